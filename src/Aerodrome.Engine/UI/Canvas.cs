@@ -1,0 +1,15 @@
+namespace Aerodrome.Engine;
+
+/// <summary>Root of a UI: laid out at a reference resolution and scaled to the window.</summary>
+public sealed class Canvas : Component
+{
+    public float ReferenceWidth { get; set; } = 1280f;
+    public float ReferenceHeight { get; set; } = 720f;
+
+    /// <summary>Higher orders draw on top and take clicks first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Window pixels per reference unit: the canvas fits the window while keeping its aspect.</summary>
+    public float ScaleFor(int screenWidth, int screenHeight) =>
+        MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Aerodrome.Engine;
+
+/// <summary>
+/// Placement of a UI element inside its parent's rectangle, in reference units (y down): anchors as
+/// fractions of the parent, a pivot as a fraction of the element, an offset from the anchor and a size.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    /// <summary>Size beyond the anchored span (with equal anchors: the size itself).</summary>
+    public Vector2 SizeDelta { get; set; } = new(100f, 30f);
+
+    /// <summary>The element's rectangle given its parent's, in the same units.</summary>
+    public Rect Layout(Rect parent)
+    {
+        float minX = parent.X + parent.Width * AnchorMin.X, maxX = parent.X + parent.Width * AnchorMax.X;
+        float minY = parent.Y + parent.Height * AnchorMin.Y, maxY = parent.Y + parent.Height * AnchorMax.Y;
+        float w = maxX - minX + SizeDelta.X;
+        float h = maxY - minY + SizeDelta.Y;
+        float anchorX = minX + (maxX - minX) * Pivot.X;
+        float anchorY = minY + (maxY - minY) * Pivot.Y;
+        float x = anchorX + AnchoredPosition.X - w * Pivot.X;
+        float y = anchorY + AnchoredPosition.Y - h * Pivot.Y;
+        var s = Transform.LocalScale;
+        if (s.X != 1f || s.Y != 1f)
+        {
+            // Scale about the pivot, as the dialog clips expect.
+            float px = x + w * Pivot.X, py = y + h * Pivot.Y;
+            w *= s.X;
+            h *= s.Y;
+            x = px - w * Pivot.X;
+            y = py - h * Pivot.Y;
+        }
+        return new Rect(x, y, w, h);
+    }
+}
