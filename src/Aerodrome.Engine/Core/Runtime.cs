@@ -68,6 +68,12 @@ public sealed class Runtime
     public int ScreenHeight { get; set; }
 
     public List<IInputSource> InputSources { get; } = new();
+
+    /// <summary>Drawn above the scene and its widgets, in list order.</summary>
+    public List<IOverlay> Overlays { get; } = new();
+
+    /// <summary>Colour laid over the 3D view (below the UI); its alpha is how far the view is faded.</summary>
+    public Color ViewFade { get; set; } = Color.Clear;
     public IRenderBackend? Backend { get; set; }
 
     /// <summary>Errors caught from component code (each also written as a log line).</summary>
@@ -120,6 +126,11 @@ public sealed class Runtime
             var c = _components[i];
             if (c.EnabledState && c.Started && c.TypeInfo.HasGui)
                 try { c.OnGui(Gui); } catch (Exception e) when (Catchable(e)) { Fail(c, "OnGui", e); }
+        }
+        for (int i = 0; i < Overlays.Count; i++)
+        {
+            Overlays[i].Step(this);
+            Overlays[i].Draw(Gui);
         }
         Backend?.Render(this);
 
