@@ -38,7 +38,7 @@ public sealed class RoutineRunner
         // Routines stand still while game time is frozen.
         if (_rt.Time.DeltaTime <= 0f) return;
         long frame = _rt.Time.FrameCount;
-        double now = _rt.Time.GameSeconds;
+        double now = _rt.Time.GameSeconds + Scheduler.TimeSlack;
         int n = _routines.Count;
         for (int i = 0; i < n; i++)
         {

@@ -13,6 +13,8 @@ public sealed class Scheduler
         public long Seq;
     }
 
+    internal const double TimeSlack = 1e-5;
+
     readonly Runtime _rt;
     readonly List<Entry> _entries = new();
     long _seq;
@@ -60,7 +62,8 @@ public sealed class Scheduler
 
     internal void RunDue()
     {
-        double now = _rt.Time.GameSeconds;
+        // A hair of slack so that "after 0.3 s" fires on the third 0.1 s frame despite float steps.
+        double now = _rt.Time.GameSeconds + TimeSlack;
         long seqLimit = _seq; // calls asked for while running wait for the next frame
         while (true)
         {
