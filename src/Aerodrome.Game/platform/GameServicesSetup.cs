@@ -1,0 +1,24 @@
+using Aerodrome.Engine;
+using Aerodrome.Kits;
+
+namespace Aerodrome.Game;
+
+/// <summary>Registers the game's services with a runtime: the build settings, adverts and analytics.</summary>
+public static class GameServicesSetup
+{
+    /// <summary>
+    /// With <paramref name="adsEnabled"/> false there is no ad service at all, so every guarded advert
+    /// request of the game is skipped. Analytics are always there; without a data directory they go to
+    /// the trace only.
+    /// </summary>
+    public static void Install(Runtime runtime, string? dataDirectory, BuildSettings settings, bool adsEnabled)
+    {
+        // Installing again replaces the services; the old ones must stop drawing and flushing.
+        if (runtime.Services.Get<IAdService>() is IOverlay oldAds) runtime.Overlays.Remove(oldAds);
+        if (runtime.Services.Get<IAnalyticsService>() is FileAnalyticsService oldAnalytics) oldAnalytics.Detach();
+        runtime.Services.Remove<IAdService>();
+        runtime.Services.Set(settings);
+        if (adsEnabled) runtime.Services.Set<IAdService>(new HouseAdService(runtime, settings.AdServiceName));
+        runtime.Services.Set<IAnalyticsService>(new FileAnalyticsService(runtime, dataDirectory));
+    }
+}
