@@ -1,0 +1,17 @@
+namespace Aerodrome.Engine;
+
+/// <summary>The scene's sun: light travels along its object's forward axis.</summary>
+public sealed class DirectionalLight : Component
+{
+    public Color Color { get; set; } = new(1f, 0.96f, 0.88f);
+    public float Intensity { get; set; } = 1f;
+
+    /// <summary>The first enabled light on an active object, or null (the renderer then uses a default sun).</summary>
+    public static DirectionalLight? Find(Runtime rt)
+    {
+        var all = rt.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is DirectionalLight l && l.IsActiveAndEnabled) return l;
+        return null;
+    }
+}
