@@ -10,6 +10,8 @@ namespace Aerodrome.Engine;
 public sealed class Runtime
 {
     readonly List<Component> _components = new(); // creation order
+    // Per-phase lists in creation order, so a frame only visits components that take part in that phase.
+    readonly List<Component> _updaters = new(), _lateUpdaters = new(), _guiDrawers = new(), _fixedSteppers = new();
     readonly List<Component> _pendingStarts = new();
     readonly List<SceneObject> _destroyQueue = new();
     readonly List<Component> _componentDestroyQueue = new();
@@ -100,31 +102,31 @@ public sealed class Runtime
 
         Physics.Step(Time.DeltaTime);
 
-        int n = _components.Count;
+        int n = _updaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = _components[i];
-            if (c.EnabledState && c.Started && c.TypeInfo.HasUpdate)
+            var c = _updaters[i];
+            if (c.EnabledState && c.Started)
                 try { c.Update(); } catch (Exception e) when (Catchable(e)) { Fail(c, "Update", e); }
         }
 
         Scheduler.RunDue();
         Routines.StepAll();
 
-        n = _components.Count;
+        n = _lateUpdaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = _components[i];
-            if (c.EnabledState && c.Started && c.TypeInfo.HasLateUpdate)
+            var c = _lateUpdaters[i];
+            if (c.EnabledState && c.Started)
                 try { c.LateUpdate(); } catch (Exception e) when (Catchable(e)) { Fail(c, "LateUpdate", e); }
         }
 
         Gui.Begin(ScreenWidth, ScreenHeight);
-        n = _components.Count;
+        n = _guiDrawers.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = _components[i];
-            if (c.EnabledState && c.Started && c.TypeInfo.HasGui)
+            var c = _guiDrawers[i];
+            if (c.EnabledState && c.Started)
                 try { c.OnGui(Gui); } catch (Exception e) when (Catchable(e)) { Fail(c, "OnGui", e); }
         }
         for (int i = 0; i < Overlays.Count; i++)
@@ -176,11 +178,11 @@ public sealed class Runtime
 
     internal void RunFixedSteps()
     {
-        int n = _components.Count;
+        int n = _fixedSteppers.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = _components[i];
-            if (c.EnabledState && c.Started && c.TypeInfo.HasFixedStep)
+            var c = _fixedSteppers[i];
+            if (c.EnabledState && c.Started)
                 try { c.FixedStep(); } catch (Exception e) when (Catchable(e)) { Fail(c, "FixedStep", e); }
         }
     }
@@ -231,6 +233,10 @@ public sealed class Runtime
         c.TypeInfo = ComponentTypeInfo.Of(c.GetType());
         o.ComponentList.Add(c);
         _components.Add(c);
+        if (c.TypeInfo.HasUpdate) _updaters.Add(c);
+        if (c.TypeInfo.HasLateUpdate) _lateUpdaters.Add(c);
+        if (c.TypeInfo.HasGui) _guiDrawers.Add(c);
+        if (c.TypeInfo.HasFixedStep) _fixedSteppers.Add(c);
         if (o.Live && o.ActiveCached) TryEnable(c);
         return c;
     }
@@ -321,9 +327,18 @@ public sealed class Runtime
         Compact();
     }
 
-    void Compact()
+    void RemoveDestroyedComponents()
     {
         _components.RemoveAll(static c => c.Destroyed);
+        _updaters.RemoveAll(static c => c.Destroyed);
+        _lateUpdaters.RemoveAll(static c => c.Destroyed);
+        _guiDrawers.RemoveAll(static c => c.Destroyed);
+        _fixedSteppers.RemoveAll(static c => c.Destroyed);
+    }
+
+    void Compact()
+    {
+        RemoveDestroyedComponents();
         Scenes.ActiveScene.Objects.RemoveAll(static o => o.IsDestroyed);
         _anyDestroyed = false;
     }
@@ -386,7 +401,7 @@ public sealed class Runtime
                 o.IsDestroyed = true;
                 foreach (var c in o.ComponentList) c.Destroyed = true;
             }
-            _components.RemoveAll(static c => c.Destroyed);
+            RemoveDestroyedComponents();
             Log.Write($"Error: scene \"{name}\" could not be built ({string.Join("; ", problems)}); staying in \"{Scenes.ActiveSceneName}\".");
             return false;
         }
@@ -400,7 +415,7 @@ public sealed class Runtime
         _componentDestroyQueue.Clear();
         _pendingStarts.Clear();
         old.Objects.Clear();
-        _components.RemoveAll(static c => c.Destroyed);
+        RemoveDestroyedComponents();
         _anyDestroyed = false;
 
         Scenes.ActiveScene = staged;
