@@ -1,0 +1,21 @@
+namespace Aerodrome.Engine;
+
+public enum ScriptOp
+{
+    Wait = 0,
+    Click = 1,
+    Key = 2,
+    Hold = 3,
+    Slider = 4,
+    Autopilot = 5,
+    ExpectScene = 6,
+    ExpectText = 7,
+    Press = 8,
+    Release = 9,
+}
+
+/// <summary>One line of an input script.</summary>
+public sealed record ScriptCommand(int Line, ScriptOp Op, string Target = "", float Number = 0f, string Text = "", Key Key = Key.None)
+{
+    public override string ToString() => $"line {Line}: {Op} {Target} {Number} {Text}".TrimEnd();
+}

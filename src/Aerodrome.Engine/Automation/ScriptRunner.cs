@@ -1,0 +1,133 @@
+namespace Aerodrome.Engine;
+
+/// <summary>
+/// Plays an input script into the game, one step per frame, as a player would: keys through the input
+/// frame, clicks on the active button with the given object name. Waits count real (unscaled) time, so a
+/// script runs the same whether a dialog has frozen the game or not.
+/// </summary>
+public sealed class ScriptRunner : IInputSource
+{
+    readonly List<ScriptCommand> _commands;
+    int _next;
+    double _waitUntil = -1;
+    Key _holding = Key.None;
+    Key _tapped = Key.None;
+    string _scene = "";
+    int _framesInScene;
+
+    public ScriptRunner(List<ScriptCommand> commands) => _commands = commands;
+
+    public static ScriptRunner FromFile(string path) => new(InputScript.Parse(File.ReadAllText(path)));
+
+    /// <summary>Set when a step failed: the message names the script line.</summary>
+    public string? Failure { get; private set; }
+
+    public bool IsFinished => _next >= _commands.Count && _holding == Key.None && _waitUntil < 0;
+    public bool Failed => Failure is not null;
+
+    public void Fill(InputFrame frame, Runtime rt)
+    {
+        if (rt.Scenes.ActiveSceneName != _scene)
+        {
+            _scene = rt.Scenes.ActiveSceneName;
+            _framesInScene = 0;
+        }
+        _framesInScene++;
+        if (_tapped != Key.None)
+        {
+            frame.Release(_tapped);
+            _tapped = Key.None;
+            return;
+        }
+        if (Failed) return;
+        double now = rt.Time.RealSeconds;
+        if (_waitUntil >= 0)
+        {
+            if (now + 1e-6 < _waitUntil) return;
+            _waitUntil = -1;
+            if (_holding != Key.None)
+            {
+                frame.Release(_holding);
+                _holding = Key.None;
+                return;
+            }
+        }
+        while (_next < _commands.Count && !Failed)
+        {
+            var c = _commands[_next];
+            // Components of a scene that has just loaded start in its first frame: clicks wait for them.
+            if (c.Op is ScriptOp.Click or ScriptOp.Slider && _framesInScene < 2) return;
+            _next++;
+            if (!Run(c, frame, rt, now)) return; // this step takes (at least) the rest of the frame
+        }
+    }
+
+    /// <summary>Carries out one command; false when the script must wait for a later frame.</summary>
+    bool Run(ScriptCommand c, InputFrame frame, Runtime rt, double now)
+    {
+        switch (c.Op)
+        {
+            case ScriptOp.Wait:
+                _waitUntil = now + c.Number;
+                return false;
+            case ScriptOp.Key:
+                frame.Press(c.Key);
+                _tapped = c.Key;
+                return false;
+            case ScriptOp.Press:
+                frame.Press(c.Key);
+                return false;
+            case ScriptOp.Release:
+                frame.Release(c.Key);
+                return false;
+            case ScriptOp.Hold:
+                frame.Press(c.Key);
+                _holding = c.Key;
+                _waitUntil = now + c.Number;
+                return false;
+            case ScriptOp.Click:
+                if (!ClickButton(rt, c.Target)) Fail(c, $"there is no active button named \"{c.Target}\" in scene \"{rt.Scenes.ActiveSceneName}\"");
+                return false;
+            case ScriptOp.Slider:
+                var slider = FindActive<UiSlider>(rt, c.Target);
+                if (slider is null || !slider.Interactable) Fail(c, $"there is no active slider named \"{c.Target}\"");
+                else slider.Value = c.Number;
+                return true;
+            case ScriptOp.Autopilot:
+                var pilot = rt.Services.Get<IAutopilot>();
+                if (pilot is null) Fail(c, "this game has no autopilot");
+                else pilot.Engaged = c.Number > 0f;
+                return true;
+            case ScriptOp.ExpectScene:
+                if (rt.Scenes.IsLoadPending) { _next--; return false; } // let a requested load land first
+                if (rt.Scenes.ActiveSceneName != c.Target)
+                    Fail(c, $"expected scene \"{c.Target}\" but \"{rt.Scenes.ActiveSceneName}\" is running");
+                return true;
+            case ScriptOp.ExpectText:
+                var text = FindActive<UiText>(rt, c.Target);
+                if (text is null) Fail(c, $"there is no active text named \"{c.Target}\"");
+                else if (text.Text != c.Text) Fail(c, $"expected \"{c.Text}\" in \"{c.Target}\" but it shows \"{text.Text}\"");
+                return true;
+        }
+        return true;
+    }
+
+    static bool ClickButton(Runtime rt, string objectName)
+    {
+        var button = FindActive<UiButton>(rt, objectName);
+        if (button is null || !button.Interactable) return false;
+        button.Click();
+        return true;
+    }
+
+    static T? FindActive<T>(Runtime rt, string objectName) where T : Component
+    {
+        var found = new List<T>();
+        rt.FindComponents(found);
+        foreach (var t in found)
+            if (t.SceneObject.Name == objectName && t.IsActiveAndEnabled) return t;
+        return null;
+    }
+
+    void Fail(ScriptCommand c, string why) => Failure = $"script line {c.Line}: {why}";
+}
