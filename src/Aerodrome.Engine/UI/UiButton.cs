@@ -11,9 +11,16 @@ public sealed class UiButton : Component
     public Color PressedColor { get; set; } = new(0.75f, 0.75f, 0.75f, 1f);
     public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.5f);
 
+    /// <summary>Keyboard and pad focus can land on it (set false for buttons that must not take Enter).</summary>
+    public bool Navigable { get; set; } = true;
+
     public bool IsHovered { get; internal set; }
     public bool IsPressed { get; internal set; }
     public bool IsFocused { get; internal set; }
+
+    /// <summary>The colour the button's look is tinted with for its state this frame.</summary>
+    public Color CurrentColor =>
+        !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered || IsFocused ? HoverColor : NormalColor;
 
     /// <summary>Fires the click as if the player pressed the button.</summary>
     public void Click()

@@ -30,6 +30,19 @@ public sealed class UiSlider : Component
 
     public float NormalizedValue => MaxValue == MinValue ? 0f : (_value - MinValue) / (MaxValue - MinValue);
 
+    /// <summary>Change per key or pad step; 0 means a tenth of the range.</summary>
+    public float KeyStep { get; set; }
+
+    public bool Navigable { get; set; } = true;
+
+    public Color TrackColor { get; set; } = new(0.15f, 0.18f, 0.24f, 0.9f);
+    public Color FillColor { get; set; } = new(0.30f, 0.62f, 0.95f, 1f);
+    public Color HandleColor { get; set; } = Color.White;
+
+    /// <summary>Sets the value from a fraction 0..1 of the range (fires the change list if it changed).</summary>
+    public void SetNormalized(float t) => Value = MinValue + (MaxValue - MinValue) * Mathf.Clamp01(t);
+
+    public bool IsHovered { get; internal set; }
     public bool IsFocused { get; internal set; }
     public bool IsDragging { get; internal set; }
 }
