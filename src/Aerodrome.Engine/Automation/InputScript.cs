@@ -5,7 +5,8 @@ namespace Aerodrome.Engine;
 /// <summary>
 /// The line-based input script: <c>wait S</c>, <c>click NAME</c>, <c>key KEY</c>, <c>hold KEY S</c>,
 /// <c>press KEY</c>, <c>release KEY</c>, <c>slider NAME VALUE</c>, <c>autopilot on|off</c>,
-/// <c>expect scene NAME</c>, <c>expect text NAME "TEXT"</c>, and <c># comments</c>.
+/// <c>expect scene NAME</c>, <c>expect text NAME "TEXT"</c>, and <c># comments</c>; recordings also use
+/// <c>pointer X Y</c>, <c>mouse left|right|middle down|up</c> and <c>axis NAME VALUE</c>.
 /// </summary>
 public static class InputScript
 {
@@ -46,6 +47,22 @@ public static class InputScript
             case "slider":
                 Want(n, words, 3, "slider OBJECT-NAME VALUE");
                 return new ScriptCommand(n, ScriptOp.Slider, words[1], Number(n, words[2]));
+            case "pointer":
+                Want(n, words, 3, "pointer X Y");
+                return new ScriptCommand(n, ScriptOp.Pointer, Number: Number(n, words[1]), Number2: Number(n, words[2]));
+            case "mouse":
+                Want(n, words, 3, "mouse left|right|middle down|up");
+                if (!Enum.TryParse<MouseButton>(words[1], true, out var button)) throw Error(n, $"unknown mouse button \"{words[1]}\"");
+                return words[2].ToLowerInvariant() switch
+                {
+                    "down" => new ScriptCommand(n, ScriptOp.MouseDown, Number: (int)button),
+                    "up" => new ScriptCommand(n, ScriptOp.MouseUp, Number: (int)button),
+                    _ => throw Error(n, $"mouse takes down or up, not \"{words[2]}\""),
+                };
+            case "axis":
+                Want(n, words, 3, "axis NAME VALUE");
+                if (!Enum.TryParse<PadAxis>(words[1], true, out var axis)) throw Error(n, $"unknown axis \"{words[1]}\"");
+                return new ScriptCommand(n, ScriptOp.Axis, words[1], Number(n, words[2]), Number2: (int)axis);
             case "autopilot":
                 Want(n, words, 2, "autopilot on|off");
                 return words[1].ToLowerInvariant() switch

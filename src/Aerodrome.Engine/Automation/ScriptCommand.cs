@@ -12,10 +12,14 @@ public enum ScriptOp
     ExpectText = 7,
     Press = 8,
     Release = 9,
+    Pointer = 10,
+    MouseDown = 11,
+    MouseUp = 12,
+    Axis = 13,
 }
 
 /// <summary>One line of an input script.</summary>
-public sealed record ScriptCommand(int Line, ScriptOp Op, string Target = "", float Number = 0f, string Text = "", Key Key = Key.None)
+public sealed record ScriptCommand(int Line, ScriptOp Op, string Target = "", float Number = 0f, string Text = "", Key Key = Key.None, float Number2 = 0f)
 {
     public override string ToString() => $"line {Line}: {Op} {Target} {Number} {Text}".TrimEnd();
 }

@@ -11,7 +11,6 @@ public sealed class ScriptRunner : IInputSource
     int _next;
     double _waitUntil = -1;
     Key _holding = Key.None;
-    Key _tapped = Key.None;
     string _scene = "";
     int _framesInScene;
 
@@ -33,12 +32,6 @@ public sealed class ScriptRunner : IInputSource
             _framesInScene = 0;
         }
         _framesInScene++;
-        if (_tapped != Key.None)
-        {
-            frame.Release(_tapped);
-            _tapped = Key.None;
-            return;
-        }
         if (Failed) return;
         double now = rt.Time.RealSeconds;
         if (_waitUntil >= 0)
@@ -71,15 +64,26 @@ public sealed class ScriptRunner : IInputSource
                 _waitUntil = now + c.Number;
                 return false;
             case ScriptOp.Key:
-                frame.Press(c.Key);
-                _tapped = c.Key;
-                return false;
+                frame.Tap(c.Key); // pressed and released within this frame
+                return true;
             case ScriptOp.Press:
                 frame.Press(c.Key);
-                return false;
+                return true;
             case ScriptOp.Release:
                 frame.Release(c.Key);
-                return false;
+                return true;
+            case ScriptOp.Pointer:
+                frame.Pointer = new System.Numerics.Vector2(c.Number, c.Number2);
+                return true;
+            case ScriptOp.MouseDown:
+                frame.MouseDown((MouseButton)(int)c.Number);
+                return true;
+            case ScriptOp.MouseUp:
+                frame.MouseUp((MouseButton)(int)c.Number);
+                return true;
+            case ScriptOp.Axis:
+                frame.SetAxis((PadAxis)(int)c.Number2, c.Number);
+                return true;
             case ScriptOp.Hold:
                 frame.Press(c.Key);
                 _holding = c.Key;
