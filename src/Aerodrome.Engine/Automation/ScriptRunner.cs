@@ -90,12 +90,10 @@ public sealed class ScriptRunner : IInputSource
                 _waitUntil = now + c.Number;
                 return false;
             case ScriptOp.Click:
-                if (!ClickButton(rt, c.Target)) Fail(c, $"there is no active button named \"{c.Target}\" in scene \"{rt.Scenes.ActiveSceneName}\"");
+                if (!rt.Ui.Click(c.Target)) Fail(c, $"there is no active button named \"{c.Target}\" that can be clicked in scene \"{rt.Scenes.ActiveSceneName}\"");
                 return false;
             case ScriptOp.Slider:
-                var slider = FindActive<UiSlider>(rt, c.Target);
-                if (slider is null || !slider.Interactable) Fail(c, $"there is no active slider named \"{c.Target}\"");
-                else slider.Value = c.Number;
+                if (!rt.Ui.SetSlider(c.Target, c.Number)) Fail(c, $"there is no active slider named \"{c.Target}\"");
                 return true;
             case ScriptOp.Autopilot:
                 var pilot = rt.Services.Get<IAutopilot>();
@@ -113,14 +111,6 @@ public sealed class ScriptRunner : IInputSource
                 else if (text.Text != c.Text) Fail(c, $"expected \"{c.Text}\" in \"{c.Target}\" but it shows \"{text.Text}\"");
                 return true;
         }
-        return true;
-    }
-
-    static bool ClickButton(Runtime rt, string objectName)
-    {
-        var button = FindActive<UiButton>(rt, objectName);
-        if (button is null || !button.Interactable) return false;
-        button.Click();
         return true;
     }
 

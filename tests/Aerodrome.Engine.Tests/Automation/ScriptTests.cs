@@ -57,6 +57,7 @@ public class ScriptTests
         rt.Scenes.Register("Menu", b =>
         {
             var o = b.Create("menu");
+            o.AddComponent<Canvas>();
             menu = o.AddComponent<Menu>();
             var button = b.Create("PlayButton", o);
             button.AddComponent<UiButton>().OnClick.Add(() => menu.Play());
