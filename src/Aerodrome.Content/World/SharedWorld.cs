@@ -1,0 +1,64 @@
+using System.Numerics;
+using Aerodrome.Engine;
+
+namespace Aerodrome.Content.World;
+
+/// <summary>
+/// Puts the shared world into a scene: terrain, sea, airport, city, harbour, trees and clouds, the
+/// surfaces the aircraft stands on and the boxes it must not touch.
+/// </summary>
+public static class SharedWorld
+{
+    public static WorldSite Build(SceneBuilder b)
+    {
+        var root = b.Create("World");
+
+        var terrain = b.Create("Terrain", root).With<MeshRenderer>(r => { r.Mesh = WorldMeshes.Terrain; r.SharedMaterial = WorldMeshes.Lit; })
+            .With<TerrainSurface>();
+        b.Create("Sea", root).With<MeshRenderer>(r => { r.Mesh = WorldMeshes.Sea; r.SharedMaterial = WorldMeshes.SeaMaterial; r.CastShadows = false; })
+            .With<WaterSurface>();
+        b.Create("GroundProbe", terrain).WithTag("Scene").With<BoxCollider>().With<TerrainProbe>();
+
+        Meshes(b, root, "Pavement", WorldMeshes.AirportGround, WorldMeshes.Lit, false);
+        Meshes(b, root, "Buildings", WorldMeshes.Buildings, WorldMeshes.Lit, true);
+        Meshes(b, root, "CityTowers", WorldMeshes.CityTowers, WorldMeshes.Windows, true);
+        Meshes(b, root, "Lights", WorldMeshes.Lights, WorldMeshes.Glow, false);
+        Meshes(b, root, "Trees", WorldMeshes.Trees, WorldMeshes.Lit, true);
+        Meshes(b, root, "Clouds", WorldMeshes.Clouds, WorldMeshes.CloudMaterial, false);
+
+        var runway = b.Create("Runway", root).At(0f, WorldLayout.RunwayHeight, 0f)
+            .With<FlatSurface>(s => { s.Kind = SurfaceKind.Runway; s.Size = new Vector2(WorldLayout.RunwayWidth, WorldLayout.RunwayLength); });
+        var pavement = b.Create("Apron", root).At((WorldLayout.Apron.X + WorldLayout.Apron.Z) * 0.5f, WorldLayout.PavementHeight, (WorldLayout.Apron.Y + WorldLayout.Apron.W) * 0.5f)
+            .With<FlatSurface>(s => { s.Kind = SurfaceKind.Runway; s.Size = new Vector2(WorldLayout.Apron.Z - WorldLayout.Apron.X, WorldLayout.Apron.W - WorldLayout.Apron.Y); });
+        b.Create("Taxiway", root).At(WorldLayout.TaxiwayX, WorldLayout.PavementHeight, 0f)
+            .With<FlatSurface>(s => { s.Kind = SurfaceKind.Runway; s.Size = new Vector2(WorldLayout.TaxiwayWidth, WorldLayout.RunwayLength - 80f); });
+
+        var solids = b.Create("Solids", root);
+        Solids(b, solids, Airport.Solids);
+        Solids(b, solids, City.Towers);
+        Solids(b, solids, Harbour.Solids);
+
+        var dest = b.Create("AirportDestination", root).At(0f, WorldLayout.RunwayHeight, 0f);
+        return new WorldSite(root, runway, pavement, dest);
+    }
+
+    static void Meshes(SceneBuilder b, SceneObject root, string name, List<Mesh> meshes, Material material, bool shadows)
+    {
+        var group = b.Create(name, root);
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var mesh = meshes[i];
+            b.Create($"{name}{i}", group).With<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; r.CastShadows = shadows; });
+        }
+    }
+
+    public static void Solids(SceneBuilder b, SceneObject parent, IReadOnlyList<Solid> solids)
+    {
+        foreach (var s in solids)
+        {
+            var size = s.Size;
+            b.Create(s.Name, parent).WithTag(s.Tag).At(s.Centre).Turned(0f, s.Yaw)
+                .With<BoxCollider>(c => c.Size = size);
+        }
+    }
+}
