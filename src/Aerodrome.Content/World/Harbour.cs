@@ -57,8 +57,8 @@ public static class Harbour
         for (int i = 0; i < n; i++)
         {
             int a = j * (n + 1) + i, b = a + 1, c = a + n + 1, d = c + 1;
-            idx[w++] = a; idx[w++] = d; idx[w++] = b;
-            idx[w++] = a; idx[w++] = c; idx[w++] = d;
+            idx[w++] = a; idx[w++] = b; idx[w++] = d;
+            idx[w++] = a; idx[w++] = d; idx[w++] = c;
         }
         return new Mesh("Sea", v, nor, idx, uv, col);
     }

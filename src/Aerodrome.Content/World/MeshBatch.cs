@@ -6,7 +6,8 @@ namespace Aerodrome.Content.World;
 /// <summary>
 /// Collects coloured geometry from many small shapes into a few big meshes, so a whole district
 /// draws in a handful of calls. A new mesh is started before one would pass the 16-bit index limit.
-/// Faces are wound clockwise seen from outside, as this left-handed world expects.
+/// Shapes are described with corners clockwise seen from outside; they are stored in the engine's own
+/// winding (see <see cref="MeshBuilder.FaceNormal"/>), so callers never think about it.
 /// </summary>
 public sealed class MeshBatch
 {
@@ -42,11 +43,12 @@ public sealed class MeshBatch
         return _v.Count - 1;
     }
 
+    /// <summary>A triangle whose corners run clockwise seen from its front.</summary>
     public void Triangle(int a, int b, int c)
     {
         _i.Add(a);
-        _i.Add(b);
         _i.Add(c);
+        _i.Add(b);
     }
 
     /// <summary>A flat four-cornered face; corners go clockwise seen from the side the normal points to.</summary>

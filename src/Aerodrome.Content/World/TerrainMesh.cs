@@ -42,9 +42,9 @@ public static class TerrainMesh
         for (int i = 0; i < Terrain.Cells; i++)
         {
             int a = j * n + i, b = a + 1, c = a + n, d = c + 1;
-            // Split along a-d, as the height answers assume; clockwise seen from above.
-            idx[w++] = a; idx[w++] = d; idx[w++] = b;
-            idx[w++] = a; idx[w++] = c; idx[w++] = d;
+            // Split along a-d, as the height answers assume; wound to face up.
+            idx[w++] = a; idx[w++] = b; idx[w++] = d;
+            idx[w++] = a; idx[w++] = d; idx[w++] = c;
         }
         return new Mesh("Terrain", v, nor, idx, uv, col);
     }

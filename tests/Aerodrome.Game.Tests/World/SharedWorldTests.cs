@@ -30,7 +30,7 @@ public sealed class SharedWorldTests
             Assert.InRange(a, 0, mesh.Vertices.Length - 1);
             Assert.InRange(b, 0, mesh.Vertices.Length - 1);
             Assert.InRange(c, 0, mesh.Vertices.Length - 1);
-            var face = Vector3.Cross(mesh.Vertices[b] - mesh.Vertices[a], mesh.Vertices[c] - mesh.Vertices[a]);
+            var face = MeshBuilder.FaceNormal(mesh.Vertices[a], mesh.Vertices[b], mesh.Vertices[c]);
             if (face.LengthSquared() < 1e-10f) continue;
             total++;
             if (Vector3.Dot(face, mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c]) > 0f) agree++;
