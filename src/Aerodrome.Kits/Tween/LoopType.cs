@@ -1,0 +1,8 @@
+namespace Aerodrome.Kits;
+
+public enum LoopType
+{
+    None,
+    Loop,
+    PingPong,
+}
