@@ -1,0 +1,36 @@
+using Aerodrome.Engine;
+
+namespace Aerodrome.Game;
+
+/// <summary>On the aircraft: running into the scenery ("Scene") or a strip ("Strip") destroys it.</summary>
+public class CollisionDetection : Component
+{
+    [Wired] public GamePlayManager gpm = null!;
+    [Wired] public SceneObject explosion = null!;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var hit = other.SceneObject;
+        Log("other is: " + hit.Tag);
+        if (hit.CompareTag("Scene"))
+        {
+            Explode();
+            gpm.explosionSource.Play();
+            gpm.showLevelFailPanel(true);
+        }
+        if (hit.CompareTag("Strip"))
+        {
+            Explode();
+            gpm.showLevelFailPanel(true);
+            gpm.explosionSource.Play();
+        }
+    }
+
+    // The explosion hangs under the aircraft: it must stay in the world where the crash happened.
+    void Explode()
+    {
+        explosion.Transform.SetParent(null, keepWorldPose: true);
+        explosion.SetActive(true);
+        gpm.Player.SetActive(false);
+    }
+}

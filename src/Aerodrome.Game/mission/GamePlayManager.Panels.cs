@@ -1,0 +1,150 @@
+using Aerodrome.Engine;
+using Aerodrome.Kits;
+
+namespace Aerodrome.Game;
+
+// The objective dialog, the pause, complete and fail panels, and the navigation buttons.
+public partial class GamePlayManager
+{
+    public void setObjectiveText()
+    {
+        Time.TimeScale = 0f;
+        PlaneSound(false);
+        var text = GamePlayManagerTexts.Objective(GameConstants.activeMod, GameConstants.activeLevel);
+        if (text is not null) dialogText.Text = text;
+    }
+
+    public void closeObjDialog()
+    {
+        btnSource.Play();
+        Time.TimeScale = 1f;
+        if (GameConstants.activeMod == 5) SetRadarAlpha(1f);
+        if (GameConstants.activeMod == 4) GameConstants.forwardCheck = true;
+        startTime = Mathf.RoundToInt(levelTime.levelTime);
+        dialog.SetActive(false);
+        PlaneSound(true);
+    }
+
+    public void showDialog(string str)
+    {
+        dialogText.Text = str;
+        dialog.GetComponent<Animation>()?.Play("dialogScaleUp");
+        Invoke(nameof(hideDialog), 3f);
+    }
+
+    public void hideDialog() => dialog.GetComponent<Animation>()?.Play("dialogScaleDown");
+
+    public void showPausePanel(bool check)
+    {
+        var ads = this.Ads();
+        ads?.HideBanner();
+        Time.TimeScale = check ? 0f : 1f;
+        pausePanel.SetActive(check);
+        ads?.ShowBanner(check ? 2 : 0);
+        PlaneSound(!check);
+        if (GameConstants.activeMod == 5) SetRadarAlpha(check ? 0f : 1f);
+    }
+
+    public void showLevelCompletePanel(bool val)
+    {
+        int mode = GameConstants.activeMod;
+        if (mode == 5) SetRadarAlpha(0f);
+        if (twoTimecheck) return;
+
+        calculateScores();
+        GameConstants.isLevelComplete = true;
+        showRateUspanel();
+        checkNextLevel();
+
+        if (val)
+        {
+            var ads = this.Ads();
+            ads?.HideBanner();
+            if (mode == 5 && _radar is not null) _radar.Enabled = false;
+            GPMusic.Stop();
+            ads?.ShowBanner(3);
+            levelCompletePanel.SetActive(true);
+            PlaneSound(false);
+            SendProgression(ProgressionStatus.Complete);
+        }
+        else
+        {
+            levelCompletePanel.SetActive(false);
+        }
+
+        Time.TimeScale = 0f;
+        twoTimecheck = true;
+    }
+
+    public void showLevelFailPanel(bool val)
+    {
+        int mode = GameConstants.activeMod;
+        if (mode == 5) SetRadarAlpha(0f);
+        if (!val)
+        {
+            levelFailPanel.SetActive(false);
+            return;
+        }
+        // One failure per mission: the countdown, a crash and the frame step may all report it.
+        if (failStepsDone) return;
+        failStepsDone = true;
+
+        var ads = this.Ads();
+        ads?.HideBanner();
+        if (mode == 5 && _radar is not null) _radar.Enabled = false;
+        GameConstants.isMissionFailed = true;
+        GPMusic.Stop();
+        ads?.ShowBanner(4);
+        levelFailPanel.SetActive(true);
+        PlaneSound(false);
+        SendProgression(ProgressionStatus.Fail);
+    }
+
+    public void showRewardedVideo() => showLevelFailPanel(true);
+
+    public void gotoMainMenu()
+    {
+        btnSource.Play();
+        Time.TimeScale = 1f;
+        Runtime.Scenes.LoadScene("MainMenu");
+    }
+
+    public void gotoMainMenuWithAd()
+    {
+        var ads = this.Ads();
+        ads?.HideBanner();
+        btnSource.Play();
+        Time.TimeScale = 1f;
+        Runtime.Scenes.LoadScene("MainMenu");
+        ads?.ShowInterstitial(0);
+    }
+
+    public void restart()
+    {
+        btnSource.Play();
+        Time.TimeScale = 1f;
+        Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveSceneName);
+    }
+
+    public void restartWithAd()
+    {
+        var ads = this.Ads();
+        ads?.HideBanner();
+        btnSource.Play();
+        Time.TimeScale = 1f;
+        if (ads is not null)
+        {
+            ads.ShowBanner(0);
+            ads.ShowInterstitial(0);
+        }
+        Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveSceneName);
+    }
+
+    public void restartWithAd2() => restart();
+
+    public void Feedback()
+    {
+        btnSource.Play();
+        Time.TimeScale = 1f;
+    }
+}

@@ -1,0 +1,113 @@
+using Aerodrome.Engine;
+using Aerodrome.Kits;
+
+namespace Aerodrome.Game;
+
+// Scoring, rewards, unlocks, the rate-us invitation and the next-level button.
+public partial class GamePlayManager
+{
+    public void setTime() => startTime = Mathf.RoundToInt(levelTime.levelTime);
+
+    public void calculateScores()
+    {
+        int remaining = (int)levelTime.levelTime;
+        endTime = remaining;
+        elapsedTime = startTime - remaining;
+        Log("startTime: " + startTime + " elapsedTime: " + elapsedTime + " remaining: " + remaining);
+        gamePlayTime.Text = elapsedTime.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        int mode = GameConstants.activeMod, level = GameConstants.activeLevel;
+        Log("activeLevel: " + level);
+
+        var prefs = this.Prefs();
+        int score, best;
+        if (level is >= 1 and <= 3)
+        {
+            float bonus = level switch { 1 => 150f, 2 => 300f, _ => 450f };
+            score = (int)(remaining + bonus);
+            var key = ProgressKeys.HighScoreKey(mode, level);
+            int stored = prefs.GetInt(key, 0);
+            if (stored < score)
+            {
+                prefs.SetInt(key, score);
+                prefs.Save();
+                best = score;
+            }
+            else
+            {
+                best = prefs.GetInt(key, 0);
+            }
+        }
+        else
+        {
+            score = 0;
+            best = 0;
+        }
+
+        currentScore.Text = _texts.Number(score);
+        highScore.Text = _texts.Number(best);
+
+        int balance = prefs.GetInt(GameConstants.currency, 0) + score / 2;
+        prefs.SetInt(GameConstants.currency, balance);
+        this.Analytics()?.ResourceEvent(ResourceFlow.Source, "coins", balance, "LevelCompletion", "coinsAdded");
+    }
+
+    public void showRateUspanel()
+    {
+        var prefs = this.Prefs();
+        if (ProgressKeys.IsSet(prefs.GetInt(GameConstants.secondModeCleared, 0))
+            || ProgressKeys.IsSet(prefs.GetInt(GameConstants.thirdModeCleared, 0))
+            || ProgressKeys.IsSet(prefs.GetInt(GameConstants.fourthModeCleared, 0))
+            || ProgressKeys.IsSet(prefs.GetInt(GameConstants.fifthModeCleared, 0)))
+            rateUsPanel.SetActive(true);
+    }
+
+    public void checkNextLevel()
+    {
+        var prefs = this.Prefs();
+        int mode = GameConstants.activeMod, level = GameConstants.activeLevel;
+        if (mode is < 1 or > 5 || level is < 1 or > 2) return;
+        prefs.SetInt(ProgressKeys.LevelKey(mode, level + 1), 1);
+        if (level == 2 && mode <= 4)
+        {
+            prefs.SetInt(ProgressKeys.ModeKey(mode + 1), 1);
+            if (mode == 3) prefs.SetInt(ProgressKeys.ModeUnlockedNo, 3);
+            if (mode == 4) prefs.SetInt(ProgressKeys.ModeUnlockedNo, 4);
+        }
+    }
+
+    public void gotoNextLevel()
+    {
+        var ads = this.Ads();
+        ads?.HideBanner();
+        btnSource.Play();
+        Time.TimeScale = 1f;
+        if (ads is not null)
+        {
+            ads.ShowBanner(0);
+            ads.ShowInterstitial(0);
+        }
+        Runtime.Scenes.LoadScene(GameConstants.activeLevel == 3 ? "ModSelection" : "LevelSelection");
+    }
+
+    public void rateUs()
+    {
+        btnSource.Play();
+        Time.TimeScale = 1f;
+        Runtime.App.OpenUrl(GameConstants.rateUsLink);
+        rateUsPanel.SetActive(false);
+    }
+
+    public void closeRateUsPanel()
+    {
+        btnSource.Play();
+        Time.TimeScale = 1f;
+        rateUsPanel.SetActive(false);
+    }
+
+    public void onRewardedVideoComplete()
+    {
+        checkNextLevel();
+        gotoNextLevel();
+    }
+}
