@@ -1,0 +1,16 @@
+namespace Aerodrome.Content.TestScenes;
+
+/// <summary>How much a plain mission scene holds; the defaults make a small scene.</summary>
+public sealed record TestMissionOptions
+{
+    /// <summary>Rings per Ring level.</summary>
+    public int Rings { get; init; } = 6;
+
+    /// <summary>Extra scenery volumes tagged "Scene" (buildings, masts) spread over the map.</summary>
+    public int SceneryTriggers { get; init; } = 4;
+
+    /// <summary>Whether meshes are attached (a headless run does not need them).</summary>
+    public bool Visuals { get; init; } = true;
+
+    public static TestMissionOptions Default { get; } = new();
+}
