@@ -39,7 +39,14 @@ public sealed class MissionRun : IDisposable
     public HouseAdService? Ads => Runtime.Services.Get<IAdService>() as HouseAdService;
     public float Dt => Game.Dt;
 
-    public SceneObject Object(string name) => Runtime.Find(name) ?? throw new InvalidOperationException("no object " + name);
+    /// <summary>An object by name, or by a path from a named object ("Level2/Hangar").</summary>
+    public SceneObject Object(string path)
+    {
+        var parts = path.Split('/', 2);
+        var o = Runtime.Find(parts[0]);
+        if (o is not null && parts.Length > 1) o = o.Find(parts[1]);
+        return o ?? throw new InvalidOperationException("no object " + path);
+    }
     public UiText Text(string name) => Object(name).GetComponent<UiText>()!;
     public void Click(string button) => Object(button).GetComponent<UiButton>()!.Click();
 
