@@ -43,8 +43,9 @@ internal static class ConsentUi
 
         Ui.Button(b, "NoButton", panel, "NO, THANKS", Ui.Bottom, new Vector2(-150f, -62f), new Vector2(250f, 68f),
             ButtonStyle.Secondary, manager.OnClickNo);
-        Ui.Button(b, "YesButton", panel, "I AGREE", Ui.Bottom, new Vector2(150f, -62f), new Vector2(250f, 68f),
+        var yes = Ui.Button(b, "YesButton", panel, "I AGREE", Ui.Bottom, new Vector2(150f, -62f), new Vector2(250f, 68f),
             ButtonStyle.Primary, manager.OnClickYes);
+        Ui.Modal(panelRoot, yes);
 
         privacy.GetComponent<UiButton>()!.OnClick.Add(() => panelRoot.SetActive(true));
 

@@ -29,11 +29,13 @@ internal static class LevelSelectionScene
             screen.Back, 24f);
 
         var locks = new SceneObject[2];
+        UiButton? first = null;
         for (int level = 1; level <= 3; level++)
         {
             int n = level;
             var card = Ui.Button(b, "Level" + level, canvas, "", Ui.Center, new Vector2((level - 2) * 290f, 30f), new Vector2(250f, 250f),
                 ButtonStyle.Secondary, () => screen.levelNoClick(n)).SceneObject;
+            first ??= card.GetComponent<UiButton>();
             Ui.Label(b, "Caption", card, "LEVEL", 24f, Ui.Top, new Vector2(0f, 45f), new Vector2(220f, 36f), FrontendStyle.MutedInk, bold: true);
             Ui.Label(b, "Number", card, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 110f, Ui.Center, new Vector2(0f, 20f),
                 new Vector2(220f, 130f), FrontendStyle.Ink, bold: true);
@@ -53,7 +55,8 @@ internal static class LevelSelectionScene
         var (lockedPanel, panel) = Ui.Dialog(b, "LevelLocked", canvas, new Vector2(600f, 300f), "LEVEL LOCKED");
         Ui.Label(b, "Message", panel, "Complete the level before it to play this one.", FrontendStyle.BodySize, Ui.Center, new Vector2(0f, -5f),
             new Vector2(520f, 60f));
-        Ui.Button(b, "OkButton", panel, "OK", Ui.Bottom, new Vector2(0f, -55f), new Vector2(200f, 64f), ButtonStyle.Primary, screen.OK);
+        Ui.Modal(lockedPanel, Ui.Button(b, "OkButton", panel, "OK", Ui.Bottom, new Vector2(0f, -55f), new Vector2(200f, 64f), ButtonStyle.Primary, screen.OK));
+        Ui.FirstFocus(b, first!);
 
         var loading = Ui.LoadingOverlay(b, canvas);
         screen.loading = loading;

@@ -20,7 +20,7 @@ internal static class MainMenuScene
 
         var buttons = Ui.Rect(b, "MenuButtons", canvas, Ui.Center, new Vector2(0f, 90f), new Vector2(420f, 300f));
         buttons.With<MoveSample>();
-        Ui.Button(b, "PlayButton", buttons, "PLAY", Ui.Top, new Vector2(0f, 50f), new Vector2(360f, 92f), ButtonStyle.Primary,
+        var play = Ui.Button(b, "PlayButton", buttons, "PLAY", Ui.Top, new Vector2(0f, 50f), new Vector2(360f, 92f), ButtonStyle.Primary,
             menu.onPlayPressed, 40f);
         Ui.Button(b, "MoreGamesButton", buttons, "MORE GAMES", Ui.Top, new Vector2(0f, 150f), new Vector2(320f, 62f), ButtonStyle.Secondary,
             menu.onMoreAppsPressed);
@@ -30,7 +30,9 @@ internal static class MainMenuScene
             () => exitLayer.SetActive(true));
         Ui.Label(b, "Question", exitPanel, "Do you really want to quit Aerodrome?", FrontendStyle.BodySize + 2f, Ui.Center,
             new Vector2(0f, -10f), new Vector2(540f, 40f), FrontendStyle.Ink);
-        Ui.Button(b, "NoButton", exitPanel, "NO", Ui.Bottom, new Vector2(-125f, -60f), new Vector2(210f, 66f), ButtonStyle.Primary, menu.noExit);
+        var no = Ui.Button(b, "NoButton", exitPanel, "NO", Ui.Bottom, new Vector2(-125f, -60f), new Vector2(210f, 66f), ButtonStyle.Primary, menu.noExit);
+        Ui.Modal(exitLayer, no);
+        Ui.FirstFocus(b, play);
         Ui.Button(b, "YesButton", exitPanel, "YES", Ui.Bottom, new Vector2(125f, -60f), new Vector2(210f, 66f), ButtonStyle.Secondary, menu.yesExit);
 
         Ui.Label(b, "Hint", canvas, "Esc  Quit        Enter  Select        Arrows  Move", 18f, Ui.Bottom, new Vector2(0f, -92f),

@@ -21,6 +21,7 @@ internal static class ModSelectionScene
             screen.gotoMainMenu, 24f);
 
         var locks = new SceneObject[4];
+        UiButton? first = null;
         const float cardW = 212f, gap = 22f;
         for (int m = 1; m <= 5; m++)
         {
@@ -30,6 +31,7 @@ internal static class ModSelectionScene
                 new ButtonStyle(ModeInfo.Colors[m - 1], Color.Lerp(ModeInfo.Colors[m - 1], Color.White, 0.18f),
                     Color.Lerp(ModeInfo.Colors[m - 1], Color.Black, 0.25f), FrontendStyle.Ink),
                 () => screen.ModeNoClick(mode)).SceneObject;
+            first ??= card.GetComponent<UiButton>();
             var icon = Ui.Rect(b, "Icon", card, Ui.Top, new Vector2(0f, 95f), new Vector2(120f, 120f));
             Ui.Image(icon, Color.White, texture: FrontendTextures.Mode(m), blocks: false);
             Ui.Label(b, "Number", card, "MODE " + m, 18f, Ui.Top, new Vector2(0f, 22f), new Vector2(cardW - 20f, 28f), FrontendStyle.Ink);
@@ -54,7 +56,8 @@ internal static class ModSelectionScene
         var (lockedPanel, panel) = Ui.Dialog(b, "LockedPanel", canvas, new Vector2(600f, 300f), "MODE LOCKED");
         Ui.Label(b, "Message", panel, "Complete level 2 of the previous mode to unlock this one.", FrontendStyle.BodySize, Ui.Center,
             new Vector2(0f, -5f), new Vector2(520f, 70f));
-        Ui.Button(b, "OkButton", panel, "OK", Ui.Bottom, new Vector2(0f, -55f), new Vector2(200f, 64f), ButtonStyle.Primary, screen.OK);
+        Ui.Modal(lockedPanel, Ui.Button(b, "OkButton", panel, "OK", Ui.Bottom, new Vector2(0f, -55f), new Vector2(200f, 64f), ButtonStyle.Primary, screen.OK));
+        Ui.FirstFocus(b, first!);
 
         var loading = Ui.LoadingOverlay(b, canvas);
         screen.loading = loading;

@@ -7,7 +7,7 @@ namespace Aerodrome.Content.Frontend;
 /// <summary>The showroom: an aircraft on a stand in front of the hangars, its stats, price and the coin balance.</summary>
 internal static class PlaneSelectionScene
 {
-    public static readonly string[] AircraftNames = ["SKYHOPPER", "MEADOWLARK", "KESTREL", "STRATOLINER", "THUNDERBOLT"];
+    static readonly string[] AircraftNames = AircraftCatalog.Names.Select(n => n.ToUpperInvariant()).ToArray();
 
     static readonly Vector3 StandAt = new(-120f, 0f, 40f);
 
@@ -63,15 +63,17 @@ internal static class PlaneSelectionScene
             new Vector2(520f, 60f));
         Ui.Button(b, "CancelButton", confirmPanel, "CANCEL", Ui.Bottom, new Vector2(-125f, -55f), new Vector2(210f, 64f), ButtonStyle.Secondary,
             () => screen.showConfirmPanel(false));
-        Ui.Button(b, "BuyButton", confirmPanel, "BUY", Ui.Bottom, new Vector2(125f, -55f), new Vector2(210f, 64f), ButtonStyle.Primary, screen.buyCar);
+        Ui.Modal(confirm, Ui.Button(b, "BuyButton", confirmPanel, "BUY", Ui.Bottom, new Vector2(125f, -55f), new Vector2(210f, 64f),
+            ButtonStyle.Primary, screen.buyCar));
 
         var (poor, poorPanel) = Ui.Dialog(b, "NotEnoughCashPanel", canvas, new Vector2(600f, 300f), "NOT ENOUGH COINS");
         Ui.Label(b, "Message", poorPanel, "Complete missions to earn more coins.", FrontendStyle.BodySize, Ui.Center, new Vector2(0f, -5f),
             new Vector2(520f, 60f));
-        Ui.Button(b, "OkButton", poorPanel, "OK", Ui.Bottom, new Vector2(0f, -55f), new Vector2(200f, 64f), ButtonStyle.Primary,
-            () => screen.showNotEnoughCash(false));
+        Ui.Modal(poor, Ui.Button(b, "OkButton", poorPanel, "OK", Ui.Bottom, new Vector2(0f, -55f), new Vector2(200f, 64f), ButtonStyle.Primary,
+            () => screen.showNotEnoughCash(false)));
 
         var loading = Ui.LoadingOverlay(b, canvas);
+        Ui.FirstFocus(b, select.GetComponent<UiButton>()!);
 
         screen.planes = planes;
         screen.selectBtn = select;
@@ -123,6 +125,7 @@ internal static class PlaneSelectionScene
             r.SharedMaterial = new Material("Stand", Color.White);
         });
         var turntable = b.Create("Turntable", stand).At(0f, 2.2f, 0f).Turned(0f, 215f);
+        turntable.With<AutoRotate>(r => r.rotateDegreesPerSecond.value = new Vector3(0f, 18f, 0f));
         var result = new SceneObject[5];
         for (int k = 0; k < 5; k++)
         {

@@ -98,6 +98,14 @@ internal static class Ui
         return (root, panel);
     }
 
+    /// <summary>Keeps keyboard and pad focus inside an open dialog, starting on its default button.</summary>
+    public static void Modal(SceneObject dialogRoot, UiButton defaultButton) =>
+        dialogRoot.With<Aerodrome.Game.ModalPanel>(m => m.defaultButton = defaultButton);
+
+    /// <summary>Focuses a screen's main button when it opens, so the keyboard and pad have a place to start.</summary>
+    public static void FirstFocus(SceneBuilder b, UiButton button) =>
+        b.Create("StartFocus").With<Aerodrome.Game.StartFocus>(f => f.button = button);
+
     /// <summary>The loading overlay shown just before a scene change; built inactive.</summary>
     public static SceneObject LoadingOverlay(SceneBuilder b, SceneObject canvas)
     {

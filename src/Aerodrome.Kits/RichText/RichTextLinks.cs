@@ -5,7 +5,7 @@ namespace Aerodrome.Kits;
 /// <summary>
 /// A block of text with named links. Links are drawn in their own colour, underlined, and light up
 /// under the pointer; a click on one raises <see cref="HrefClick"/> with the link's name.
-/// Its rectangle is the object's <see cref="UiRect"/> under a canvas.
+/// It fills the rectangle its <see cref="UiRect"/> is laid out to under a canvas.
 /// </summary>
 public sealed class RichTextLinks : Component
 {
@@ -13,7 +13,7 @@ public sealed class RichTextLinks : Component
     List<RichTextRun> _runs = new();
     readonly List<RichTextSegment> _segments = new();
     Rect _laidOutFor;
-    int _laidOutScreen;
+    float _laidOutScale;
     bool _dirty = true;
     string? _pressed;
 
@@ -89,18 +89,24 @@ public sealed class RichTextLinks : Component
 
     void LayoutIfNeeded()
     {
-        int sw = Runtime.ScreenWidth, sh = Runtime.ScreenHeight;
-        var rect = UiScreenRect.Of(SceneObject, sw, sh, out float scale);
-        if (rect is null)
+        if (!SceneObject.ActiveInHierarchy)
         {
             _segments.Clear();
+            _dirty = true;
             return;
         }
-        int screen = sw * 100_000 + sh;
-        if (!_dirty && rect.Value == _laidOutFor && screen == _laidOutScreen) return;
+        var laid = UiScreenRect.Of(SceneObject, Runtime.ScreenWidth, Runtime.ScreenHeight, out float scale);
+        if (laid is null)
+        {
+            _segments.Clear();
+            _dirty = true;
+            return;
+        }
+        var rect = laid.Value;
+        if (!_dirty && rect == _laidOutFor && scale == _laidOutScale) return;
         _dirty = false;
-        _laidOutFor = rect.Value;
-        _laidOutScreen = screen;
-        RichTextLayout.Lay(_runs, rect.Value, FontSize * scale, LineSpacing, CenterLines, Runtime.Services.Get<ITextMetrics>(), _segments);
+        _laidOutFor = rect;
+        _laidOutScale = scale;
+        RichTextLayout.Lay(_runs, rect, FontSize * scale, LineSpacing, CenterLines, Runtime.Services.Get<ITextMetrics>(), _segments);
     }
 }
