@@ -62,7 +62,7 @@ static class TestMissionLevels
             case 4:
                 for (int i = 0; i < 3; i++)
                 {
-                    starts[i].At(0, 60, 0);
+                    starts[i].At(0, 60, 0).Turned(0, i == 2 ? 90 : 0);
                     Marker(b, i == 1 ? "Harbour" : "SeaTarget", levels[i], new Vector3(0, 0, 500 + 100 * i), new Vector3(40, 8, 40), gpm, v);
                 }
                 lm.seaLevels = levels;

@@ -1,0 +1,93 @@
+namespace Aerodrome.Game.Tests.Mission;
+
+public sealed class CountdownTests
+{
+    [Theory]
+    [InlineData(1, 1, 180)]
+    [InlineData(1, 2, 240)]
+    [InlineData(1, 3, 300)]
+    [InlineData(2, 1, 180)]
+    [InlineData(2, 2, 300)]
+    [InlineData(2, 3, 450)]
+    [InlineData(3, 1, 180)]
+    [InlineData(3, 3, 180)]
+    [InlineData(4, 2, 300)]
+    [InlineData(4, 3, 450)]
+    [InlineData(5, 1, 300)]
+    [InlineData(5, 2, 450)]
+    [InlineData(5, 3, 600)]
+    [InlineData(5, 0, 180)] // outside the table: the scene's value
+    [InlineData(3, 4, 180)]
+    public void The_time_allowed_follows_mode_and_level_and_is_stored(int mode, int level, int seconds)
+    {
+        using var run = new MissionRun(mode, level);
+        // The countdown's first step runs in the frame of its start, before the briefing freezes it.
+        Assert.InRange(run.Timer.levelTime, seconds - run.Dt - 1e-3f, seconds);
+        Assert.Equal(seconds, run.Pref("Time"));
+    }
+
+    [Theory]
+    [InlineData(185.3f, "3:5")]
+    [InlineData(125f, "2:5")]
+    [InlineData(61f, "1:1")]
+    [InlineData(60.5f, "1:0")]
+    [InlineData(60f, "0")]
+    [InlineData(59.9f, "59")]
+    [InlineData(0.4f, "0")]
+    [InlineData(3700f, "1:61:40")]
+    [InlineData(-0.5f, "0")]
+    [InlineData(-1.5f, "-1")]
+    [InlineData(-61f, "-1")]
+    public void The_countdown_text_shows_what_is_left(float remaining, string text)
+    {
+        using var run = new MissionRun(3, 1);
+        run.CloseDialog();
+        run.Game.Dt = 0.25f;
+        run.Timer.levelTime = remaining + 0.25f;
+        run.Step();
+        Assert.Equal(remaining, run.Timer.levelTime, 3);
+        Assert.Equal(text, run.Text("Countdown").Text);
+    }
+
+    [Fact]
+    public void The_countdown_stands_still_while_frozen()
+    {
+        using var run = new MissionRun(5, 1);
+        float before = run.Timer.levelTime;
+        run.Run(3f);
+        Assert.Equal(before, run.Timer.levelTime);
+        Assert.Equal("4:59", run.Text("Countdown").Text);
+        run.CloseDialog();
+        run.Run(1f);
+        Assert.Equal(before - 1f, run.Timer.levelTime, 2);
+    }
+
+    [Fact]
+    public void Running_out_fails_the_mission_once()
+    {
+        using var run = new MissionRun(1, 1);
+        run.CloseDialog();
+        run.Game.Dt = 0.03f;
+        run.Timer.levelTime = 0.01f;
+        run.Step();
+        Assert.True(run.Gpm.levelFailPanel.ActiveSelf);
+        Assert.Equal(-0.02f, run.Timer.levelTime, 4);
+        run.Run(3f);
+        Assert.Equal(["Start", "Fail"], run.ProgressionStatuses());
+        Assert.Equal([("initialize", null), ("hideBanner", null), ("showBanner", (int?)4)], run.AdCalls());
+        Assert.True(run.Timer.levelTime < -2.9f); // the countdown goes on below zero
+    }
+
+    [Fact]
+    public void A_disabled_timer_neither_counts_nor_fails()
+    {
+        using var run = new MissionRun(1, 1);
+        run.Timer.timerEnabled = false;
+        run.Timer.levelTime = 0f;
+        run.Text("Countdown").Text = "keep";
+        run.CloseDialog();
+        run.Run(1f);
+        Assert.Equal("keep", run.Text("Countdown").Text);
+        Assert.False(run.Gpm.levelFailPanel.ActiveSelf);
+    }
+}

@@ -1,0 +1,93 @@
+namespace Aerodrome.Game.Tests.Mission;
+
+public sealed class ProgressionTests
+{
+    static MissionRun Complete(int mode, int level, Action<MissionRun>? before = null, bool ads = true)
+    {
+        var run = new MissionRun(mode, level, ads: ads, beforeLoad: before);
+        run.CloseDialog();
+        GameConstants.isLevelComplete = true;
+        run.Step();
+        return run;
+    }
+
+    static readonly string[] Tracked =
+    [
+        "Cleared2", "Cleared3", "Cleared5", "Cleared6", "Cleared8", "Cleared9", "Cleared11", "Cleared12", "Cleared14", "Cleared15",
+        "ClearedM2", "ClearedM3", "ClearedM4", "ClearedM5", "ModeUnlockedNo",
+    ];
+
+    [Theory]
+    [InlineData(1, 1, "Cleared2=1")]
+    [InlineData(1, 2, "Cleared3=1 ClearedM2=1")]
+    [InlineData(1, 3, "")]
+    [InlineData(2, 1, "Cleared5=1")]
+    [InlineData(2, 2, "Cleared6=1 ClearedM3=1")]
+    [InlineData(3, 1, "Cleared8=1")]
+    [InlineData(3, 2, "Cleared9=1 ClearedM4=1 ModeUnlockedNo=3")]
+    [InlineData(4, 1, "Cleared11=1")]
+    [InlineData(4, 2, "Cleared12=1 ClearedM5=1 ModeUnlockedNo=4")]
+    [InlineData(4, 3, "")]
+    [InlineData(5, 1, "Cleared14=1")]
+    [InlineData(5, 2, "Cleared15=1")]
+    [InlineData(5, 3, "")]
+    [InlineData(5, 4, "")]
+    public void Completing_a_level_opens_what_follows_it(int mode, int level, string expected)
+    {
+        using var run = Complete(mode, level);
+        var set = string.Join(" ", Tracked.Where(run.HasPref).Select(k => k + "=" + run.Pref(k)));
+        Assert.Equal(expected, set);
+        // The mode key written by this completion does not count yet for the rate-us invitation.
+        Assert.False(run.Gpm.rateUsPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("ClearedM2", 1, true)]
+    [InlineData("ClearedM5", 1, true)]
+    [InlineData("ClearedM3", 2, false)]
+    [InlineData("ClearedM1", 1, false)]
+    public void The_rate_us_panel_follows_any_opened_mode(string key, int value, bool shown)
+    {
+        using var run = Complete(1, 3, r => r.Runtime.Prefs.SetInt(key, value));
+        Assert.Equal(shown, run.Gpm.rateUsPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Rate_us_opens_the_store_page_and_lets_the_scene_move_again()
+    {
+        using var run = Complete(2, 3, r => r.Runtime.Prefs.SetInt("ClearedM2", 1));
+        run.Click("RateButton");
+        Assert.False(run.Gpm.rateUsPanel.ActiveSelf);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        var url = Assert.Single(run.Game.TraceEvents("url"));
+        Assert.Equal(GameConstants.rateUsLink, url.GetProperty("address").GetString());
+    }
+
+    [Theory]
+    [InlineData(1, "LevelSelection")]
+    [InlineData(2, "LevelSelection")]
+    [InlineData(3, "ModSelection")]
+    public void The_next_button_leads_to_the_level_or_mode_selection(int level, string scene)
+    {
+        using var run = Complete(4, level);
+        run.Click("NextButton");
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        Assert.Equal([("hideBanner", null), ("showBanner", 0), ("showInterstitial", (int?)0)], run.AdCalls()[^3..]);
+        run.Step();
+        Assert.Equal(scene, run.Runtime.Scenes.ActiveSceneName);
+        Assert.True(run.Ads!.InterstitialVisible); // it stays up over the next scene
+        Assert.Equal(level, GameConstants.activeLevel);
+    }
+
+    [Fact]
+    public void A_rewarded_video_opens_the_next_level_without_a_score()
+    {
+        using var run = new MissionRun(1, 1);
+        run.CloseDialog();
+        run.Gpm.onRewardedVideoComplete();
+        run.Step();
+        Assert.Equal(1, run.Pref("Cleared2"));
+        Assert.False(run.HasPref("currency"));
+        Assert.Equal("LevelSelection", run.Runtime.Scenes.ActiveSceneName);
+    }
+}
