@@ -9,6 +9,6 @@ public sealed class StartFocus : Component
 
     protected override void Start()
     {
-        if (Runtime.Ui.Focused is null && button.IsActiveAndEnabled) Runtime.Ui.Focus(button);
+        if (Runtime.Ui.Focused is not { IsActiveAndEnabled: true } && button.IsActiveAndEnabled) Runtime.Ui.Focus(button);
     }
 }
