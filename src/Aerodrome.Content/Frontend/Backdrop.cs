@@ -45,7 +45,7 @@ internal static class Backdrop
             var plane = b.Create("Flyby");
             plane.With<MeshRenderer>(r =>
             {
-                r.Mesh = PlaceholderAircraft.Build(Color.FromHex(0xE9EEF5), Color.FromHex(0xD9534F));
+                r.Mesh = AircraftModels.Body(2);
                 r.SharedMaterial = new Material("Flyby", Color.White);
             });
             plane.With<BackdropFlyby>(f =>

@@ -13,7 +13,7 @@ internal static class LevelSelectionScene
         Backdrop.Build(b, new Vector3(40f, 30f, -320f), new Vector3(0f, 0f, 100f));
         var canvas = Ui.Canvas(b, "Canvas");
         canvas.With<BannerToogle>(t => t.sceneNumber = 3);
-        canvas.With<AudioSource>(s => { s.Clip = FrontendSounds.Click; s.PlayOnAwake = false; s.SpatialBlend = 0f; });
+        canvas.With<AudioSource>(s => { s.Clip = GameSounds.Click; s.PlayOnAwake = false; s.SpatialBlend = 0f; });
         var screen = b.Create("LevelSelection").AddComponent<LevelSelectionController>();
 
         Ui.Label(b, "Header", canvas, "SELECT LEVEL", FrontendStyle.HeaderSize, Ui.Top, new Vector2(0f, 70f), new Vector2(800f, 70f),

@@ -43,6 +43,6 @@ internal static class MainMenuScene
 
         menu.exitLayer = exitLayer;
         menu.loadingScreen = Ui.LoadingOverlay(b, canvas);
-        menu.btnSound = FrontendSounds.Click;
+        menu.btnSound = GameSounds.Click;
     }
 }

@@ -61,7 +61,7 @@ internal static class ModSelectionScene
 
         var loading = Ui.LoadingOverlay(b, canvas);
         screen.loading = loading;
-        screen.btnSound = FrontendSounds.Click;
+        screen.btnSound = GameSounds.Click;
         screen.lockImg = locks;
         screen.LockedPanel = lockedPanel;
 

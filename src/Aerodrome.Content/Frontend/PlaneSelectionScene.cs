@@ -82,7 +82,7 @@ internal static class PlaneSelectionScene
         screen.priceTextObj = priceObj;
         screen.priceText = priceText;
         screen.playerCurrency = balance;
-        screen.btnSound = FrontendSounds.Click;
+        screen.btnSound = GameSounds.Click;
         screen.notEnoughCashPanel = poor;
         screen.confirmPanel = confirm;
         screen.loading = loading;
@@ -124,25 +124,33 @@ internal static class PlaneSelectionScene
             r.Mesh = m.Build("Stand");
             r.SharedMaterial = new Material("Stand", Color.White);
         });
-        var turntable = b.Create("Turntable", stand).At(0f, 2.2f, 0f).Turned(0f, 215f);
+        var turntable = b.Create("Turntable", stand).At(0f, 0.7f, 0f).Turned(0f, 215f);
         turntable.With<AutoRotate>(r => r.rotateDegreesPerSecond.value = new Vector3(0f, 18f, 0f));
         var result = new SceneObject[5];
         for (int k = 0; k < 5; k++)
         {
-            var model = b.Create("Aircraft" + (k + 1), turntable);
+            int plane = k + 1;
+            // Wheels sit at the gear height below the model's centre, so that height puts them on the stand.
+            var model = b.Create("Aircraft" + plane, turntable).At(0f, AircraftCatalog.Settings(plane).GearHeight, 0f);
             model.With<MeshRenderer>(r =>
             {
-                r.Mesh = PlaceholderAircraft.Build(BodyColors[k], TrimColors[k]);
-                r.SharedMaterial = new Material("Aircraft" + (k + 1), Color.White);
+                r.Mesh = AircraftModels.Body(plane);
+                r.SharedMaterial = new Material("Aircraft" + plane, Color.White);
             });
+            int p = 0;
+            foreach (var (at, radius) in AircraftModels.Propellers(plane))
+            {
+                b.Create("Propeller" + ++p, model).At(at)
+                    .With<MeshRenderer>(r =>
+                    {
+                        r.Mesh = ModelParts.Propeller(radius, 3, Color.FromHex(0x2B2B2B), Color.FromHex(0xC9CED6));
+                        r.SharedMaterial = new Material("Propeller", Color.White);
+                    })
+                    .With<AutoRotate>(r => r.rotateDegreesPerSecond.value = new Vector3(0f, 0f, 240f));
+            }
             if (k > 0) model.SetActive(false);
             result[k] = model;
         }
         return result;
     }
-
-    static readonly Color[] BodyColors =
-        [Color.FromHex(0xF2F2EE), Color.FromHex(0x3A7BD5), Color.FromHex(0xC8443F), Color.FromHex(0x2F3440), Color.FromHex(0xE0A526)];
-    static readonly Color[] TrimColors =
-        [Color.FromHex(0xD9534F), Color.FromHex(0xF2F2EE), Color.FromHex(0x222222), Color.FromHex(0xFFB347), Color.FromHex(0x1A1A1A)];
 }
