@@ -9,8 +9,17 @@ public sealed record TestMissionOptions
     /// <summary>Extra scenery volumes tagged "Scene" (buildings, masts) spread over the map.</summary>
     public int SceneryTriggers { get; init; } = 4;
 
+    /// <summary>
+    /// The real flight model flown with the keyboard (to try a scene in a window), or a stand-in
+    /// whose readings a test sets.
+    /// </summary>
+    public bool RealFlight { get; init; }
+
     /// <summary>Whether meshes are attached (a headless run does not need them).</summary>
     public bool Visuals { get; init; } = true;
 
     public static TestMissionOptions Default { get; } = new();
+
+    /// <summary>What the plain scenes registered under the mission names use: flown from the keyboard.</summary>
+    public static TestMissionOptions Playable { get; } = new() { RealFlight = true };
 }

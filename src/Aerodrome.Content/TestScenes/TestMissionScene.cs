@@ -27,8 +27,11 @@ public static class TestMissionScene
         gpm.lm = lm;
 
         BuildWorld(b, mode, v);
-        var player = BuildPlayer(b, gpm, mode, v);
+        var player = BuildPlayer(b, gpm, mode, options);
         var cam = BuildCamera(b, player, mode);
+        var loader = player.GetComponent<PlaneLoader>()!;
+        loader.mainCam = cam.GetComponent<FollowCameraRig>();
+        loader.carCam = cam.GetComponent<VehicleCameraController>();
         gpm.Player = player;
         gpm.mainCam = cam;
 
@@ -75,19 +78,42 @@ public static class TestMissionScene
             .With<BoxCollider>(c => c.Size = new Vector3(16, 30, 16));
     }
 
-    static SceneObject BuildPlayer(SceneBuilder b, GamePlayManager gpm, int mode, bool v)
+    static SceneObject BuildPlayer(SceneBuilder b, GamePlayManager gpm, int mode, TestMissionOptions options)
     {
+        bool v = options.Visuals;
         var player = b.Create(PlayerName).WithTag("Player").At(0, mode == 2 ? 80 : 1, mode == 2 ? -300 : 0);
         player.With<PhysicsBody>();
         player.With<SphereCollider>(c => c.Radius = 3f);
-        player.With<FlightControllerStandIn>(f => f.MeasureAltitude = true);
+        IFlightController flight;
+        if (options.RealFlight)
+        {
+            var controller = player.AddComponent<FlightController>();
+            controller.Settings = AircraftCatalog.Settings(GameConstants.activePlane);
+            player.With<KeyboardFlightInput>(k => k.planeController = controller);
+            flight = controller;
+        }
+        else
+        {
+            var standIn = player.AddComponent<FlightControllerStandIn>();
+            standIn.MeasureAltitude = true;
+            flight = standIn;
+        }
         player.With<PlaneAudio>();
-        var model = b.Create("Model", player).Mesh(TestMissionLook.Box(2, 1.5f, 9), TestMissionLook.Plane, v);
-        b.Create("Wings", model).Mesh(TestMissionLook.Box(12, 0.3f, 2.5f), TestMissionLook.Plane, v);
 
         var loader = player.AddComponent<PlaneLoader>();
+        loader.planeController = flight;
+        var models = new SceneObject[5];
+        var camPoints = new SceneObject[5];
         var fixedCams = new SceneObject[5];
-        for (int i = 0; i < 5; i++) fixedCams[i] = b.Create("FixedCam" + (i + 1), player).At(-14 - i, 6, 10);
+        for (int i = 0; i < 5; i++)
+        {
+            models[i] = b.Create("Model" + (i + 1), player).Inactive();
+            if (v) models[i].Mesh(AircraftModels.Body(i + 1), TestMissionLook.Plane, v);
+            camPoints[i] = b.Create("CamTarget" + (i + 1), player).At(0, 1, 0);
+            fixedCams[i] = b.Create("FixedCam" + (i + 1), player).At(-14 - i, 6, 10);
+        }
+        loader.planes = models;
+        loader.planeCamObj = camPoints;
         loader.planeFixedCam = fixedCams;
 
         if (mode == 5) player.With<RadarSystem>(r => { r.EnemyTag = ["Ring"]; r.Alpha = 0f; });

@@ -6,17 +6,17 @@ namespace Aerodrome.Content.TestScenes;
 public static class TestMissionScenes
 {
     [SceneDefinition("Parking")]
-    static void Parking(SceneBuilder b) => TestMissionScene.Build(b, 1);
+    static void Parking(SceneBuilder b) => TestMissionScene.Build(b, 1, TestMissionOptions.Playable);
 
     [SceneDefinition("Crash")]
-    static void Crash(SceneBuilder b) => TestMissionScene.Build(b, 2);
+    static void Crash(SceneBuilder b) => TestMissionScene.Build(b, 2, TestMissionOptions.Playable);
 
     [SceneDefinition("City")]
-    static void City(SceneBuilder b) => TestMissionScene.Build(b, 3);
+    static void City(SceneBuilder b) => TestMissionScene.Build(b, 3, TestMissionOptions.Playable);
 
     [SceneDefinition("Sea")]
-    static void Sea(SceneBuilder b) => TestMissionScene.Build(b, 4);
+    static void Sea(SceneBuilder b) => TestMissionScene.Build(b, 4, TestMissionOptions.Playable);
 
     [SceneDefinition("Ring")]
-    static void Ring(SceneBuilder b) => TestMissionScene.Build(b, 5);
+    static void Ring(SceneBuilder b) => TestMissionScene.Build(b, 5, TestMissionOptions.Playable);
 }

@@ -25,12 +25,16 @@ public sealed class MissionRun : IDisposable
             if (Runtime.Scenes.IndexOf(name) < 0) Runtime.Scenes.Register(name, b => b.Create(name + "Root"));
         GameServicesSetup.Install(Runtime, null, BuildSettings.Default, ads);
         Runtime.Services.Get<IAdService>()?.Initialize(true);
+        // The plain scene of the mode with a stand-in flight controller, whatever the game registers.
+        SceneName = "Plain" + ProgressKeys.MissionScene(mode is >= 1 and <= 5 ? mode : 1);
+        Runtime.Scenes.Register(SceneName, b => TestMissionScene.Build(b, mode));
         beforeLoad?.Invoke(this);
-        Assert.True(Game.Load(ProgressKeys.MissionScene(mode)!), string.Join("\n", Game.Log));
+        Assert.True(Game.Load(SceneName), string.Join("\n", Game.Log));
         Game.Step(); // starts
     }
 
     public GameHarness Game { get; }
+    public string SceneName { get; }
     public Runtime Runtime => Game.Runtime;
     public GamePlayManager Gpm => Runtime.FindComponent<GamePlayManager>()!;
     public LevelTime Timer => Runtime.FindComponent<LevelTime>(includeInactive: true)!;

@@ -36,7 +36,7 @@ public sealed class PanelAndAdTests
         run.Gpm.showPausePanel(false);
         run.Gpm.restartWithAd();
         run.Step(2);
-        Assert.Equal("City", run.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal("PlainCity", run.Runtime.Scenes.ActiveSceneName);
 
         run.CloseDialog();
         GameConstants.isMissionFailed = true;
@@ -73,7 +73,7 @@ public sealed class PanelAndAdTests
         run.Step();
         run.Click("FailRestartButton");
         run.Step(2);
-        Assert.Equal("Sea", run.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal("PlainSea", run.Runtime.Scenes.ActiveSceneName);
         Assert.Equal([("hideBanner", null), ("showBanner", 0), ("showInterstitial", (int?)0)], run.AdCalls()[^3..]);
         Assert.False(GameConstants.isMissionFailed); // a fresh mission
         Assert.Equal(2, run.Analytics("progression").Count(e => e.GetProperty("status").GetString() == "Start"));
