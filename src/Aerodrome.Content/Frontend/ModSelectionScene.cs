@@ -37,15 +37,15 @@ internal static class ModSelectionScene
             Ui.Label(b, "Number", card, "MODE " + m, 18f, Ui.Top, new Vector2(0f, 22f), new Vector2(cardW - 20f, 28f), FrontendStyle.Ink);
             Ui.Label(b, "Name", card, ModeInfo.Names[m - 1], 30f, Ui.Top, new Vector2(0f, 190f), new Vector2(cardW - 16f, 40f),
                 FrontendStyle.Ink, bold: true);
-            Ui.Label(b, "About", card, ModeInfo.Descriptions[m - 1], 17f, Ui.Top, new Vector2(0f, 262f), new Vector2(cardW - 28f, 90f),
+            Ui.Label(b, "About", card, ModeInfo.Descriptions[m - 1], 17f, Ui.Top, new Vector2(0f, 250f), new Vector2(cardW - 28f, 70f),
                 FrontendStyle.Ink);
             if (m >= 2)
             {
                 var lockImg = Ui.Fill(b, "Lock", card);
                 Ui.Image(lockImg, Color.FromHex(0x05070D, 0.62f), FrontendStyle.Corner, blocks: false);
-                var padlock = Ui.Rect(b, "Padlock", lockImg, Ui.Center, new Vector2(0f, -20f), new Vector2(96f, 96f));
+                var padlock = Ui.Rect(b, "Padlock", lockImg, Ui.Top, new Vector2(0f, 95f), new Vector2(96f, 96f));
                 Ui.Image(padlock, Color.White, texture: FrontendTextures.Lock, blocks: false);
-                Ui.Label(b, "Locked", lockImg, "LOCKED", 24f, Ui.Center, new Vector2(0f, 50f), new Vector2(cardW, 34f), FrontendStyle.Accent, bold: true);
+                Ui.Label(b, "Locked", lockImg, "LOCKED", 22f, Ui.Bottom, new Vector2(0f, -22f), new Vector2(cardW, 30f), FrontendStyle.Accent, bold: true);
                 locks[m - 2] = lockImg;
             }
         }
