@@ -1,10 +1,14 @@
+using Aerodrome.Desktop.Hosting;
+
 namespace Aerodrome.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Aerodrome: the window host is not built yet.");
-        return 0;
+        var options = HostCommandLine.Parse(args, out int exit);
+        if (options is null) return exit;
+        using var host = new GameHost(options);
+        return host.Run();
     }
 }

@@ -25,6 +25,9 @@ public sealed class AudioSource : Component
     /// <summary>Counts every start, for tests and the trace of what was heard.</summary>
     public int PlayCount { get; private set; }
 
+    /// <summary>Counts starts of the main clip only (one-shots not included), so the mixer sees a restart.</summary>
+    public int StartCount { get; private set; }
+
     /// <summary>Playback position in seconds, advanced by the audio output.</summary>
     public float PlaybackTime { get; set; }
 
@@ -47,6 +50,7 @@ public sealed class AudioSource : Component
         IsPlaying = true;
         PlaybackTime = 0f;
         PlayCount++;
+        StartCount++;
     }
 
     public void Stop()

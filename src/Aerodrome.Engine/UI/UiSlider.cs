@@ -35,7 +35,7 @@ public sealed class UiSlider : Component
 
     public bool Navigable { get; set; } = true;
 
-    public Color TrackColor { get; set; } = new(0.15f, 0.18f, 0.24f, 0.9f);
+    public Color TrackColor { get; set; } = new(0.36f, 0.41f, 0.50f, 0.9f);
     public Color FillColor { get; set; } = new(0.30f, 0.62f, 0.95f, 1f);
     public Color HandleColor { get; set; } = Color.White;
 

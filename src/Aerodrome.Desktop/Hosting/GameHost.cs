@@ -1,0 +1,216 @@
+using System.Diagnostics;
+using Aerodrome.Content;
+using Aerodrome.Desktop.Audio;
+using Aerodrome.Desktop.Input;
+using Aerodrome.Desktop.Rendering;
+using Aerodrome.Engine;
+using Aerodrome.Game;
+using Raylib_cs;
+using Trace = Aerodrome.Engine.Trace;
+
+namespace Aerodrome.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game: makes the runtime with its scenes and services, opens the window (unless headless),
+/// and steps frames until the player quits, the window closes or the frame limit is reached. Other
+/// input (a recorded script) can be added to <see cref="Runtime"/>.InputSources before <see cref="Run"/>;
+/// it is read after the window's own input, so it wins where both set something.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    const float MaxFrameStep = 0.1f;
+
+    readonly TextWriter _out;
+    readonly Trace? _trace;
+    RaylibRenderer? _renderer;
+    RaylibAudio? _audio;
+    bool _windowOpen;
+
+    public GameHost(HostOptions options, TextWriter? console = null)
+    {
+        Options = options;
+        _out = console ?? Console.Out;
+        try { Directory.CreateDirectory(options.DataDirectory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _out.WriteLine($"Data folder \"{options.DataDirectory}\" could not be made: {e.Message}");
+        }
+        if (options.Trace is { } tracePath)
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(tracePath));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            _trace = Trace.ToFile(tracePath);
+        }
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            DataDirectory = options.DataDirectory,
+            Clock = options.FixedDeltaTime is null ? new StopwatchClock() : null,
+            Seed = options.Seed,
+            Trace = _trace,
+            Console = _out,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        });
+        Mixer = new AudioMixer(RaylibAudio.Rate);
+        GameScenes.RegisterAll(Runtime.Scenes);
+        GameServicesSetup.Install(Runtime, options.DataDirectory, BuildSettings.Load(options.DataDirectory, Runtime.Log.Write), adsEnabled: !options.NoAds);
+    }
+
+    public HostOptions Options { get; }
+    public Runtime Runtime { get; }
+    public AudioMixer Mixer { get; }
+
+    /// <summary>Frames stepped so far.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>After the first scene is loaded, before the first frame.</summary>
+    public event Action<GameHost>? Started;
+
+    /// <summary>After each frame is stepped and drawn.</summary>
+    public event Action<GameHost>? FrameEnded;
+
+    /// <summary>The scene to start in: the one asked for, else build index 0, else the showcase.</summary>
+    public string? FirstScene()
+    {
+        if (Options.Scene is { } s) return Runtime.Scenes.IndexOf(s) >= 0 ? s : null;
+        return Runtime.Scenes.NameOf(0) ?? "Showcase";
+    }
+
+    /// <summary>Runs to the end; returns the process exit code.</summary>
+    public int Run()
+    {
+        var first = FirstScene();
+        if (first is null)
+        {
+            Console.Error.WriteLine($"aerodrome: there is no scene \"{Options.Scene}\". Scenes: {string.Join(", ", SceneNames())}.");
+            return HostCommandLine.UsageError;
+        }
+        if (!Options.Headless)
+        {
+            if (DisplayCheck.Problem() is { } problem)
+            {
+                Console.Error.WriteLine(DisplayCheck.Advice(problem));
+                return 1;
+            }
+            OpenWindow();
+        }
+        else if (Options.Screenshot is not null)
+        {
+            Runtime.Log.Write("A screenshot needs a window; --screenshot is ignored with --headless.");
+        }
+
+        if (!Runtime.LoadScene(first))
+        {
+            Shutdown();
+            return 1;
+        }
+        Started?.Invoke(this);
+        if (Options.Headless) RunHeadless();
+        else RunWindowed();
+        Shutdown();
+        return 0;
+    }
+
+    IEnumerable<string> SceneNames()
+    {
+        for (int i = 0; i < Runtime.Scenes.SceneCountInBuild; i++) yield return Runtime.Scenes.NameOf(i)!;
+    }
+
+    void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Options.Width, Options.Height, "Aerodrome");
+        _windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        if (Options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // A fixed step is a test or a recording: run as fast as the machine allows.
+        Raylib.SetTargetFPS(Options.FixedDeltaTime is null ? TargetFps() : 0);
+        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), Runtime.Log.Write);
+        Runtime.Backend = _renderer;
+        Runtime.InputSources.Insert(0, new RaylibInput());
+        Runtime.App.UrlOpener = new DesktopUrlOpener();
+        if (!Options.Mute) _audio = RaylibAudio.TryOpen(Mixer, Runtime.Log.Write);
+    }
+
+    static int TargetFps()
+    {
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return hz is >= 30 and <= 360 ? hz : 60;
+    }
+
+    void RunWindowed()
+    {
+        var r = _renderer!;
+        while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested && !FrameLimitReached())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) r.RequestScreenshot(ScreenshotPath());
+            if (Options.Screenshot is { } shot && Options.Frames is { } n && Frame == n - 1) r.RequestScreenshot(shot);
+
+            float dt = Options.FixedDeltaTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
+            Runtime.ScreenWidth = Raylib.GetScreenWidth();
+            Runtime.ScreenHeight = Raylib.GetScreenHeight();
+            Runtime.Step(dt);
+            Mixer.Update(Runtime, dt);
+            Frame++;
+            FrameEnded?.Invoke(this);
+        }
+        // The run ended some other way than the frame limit: the last frame shown is drawn again to be saved.
+        if (Options.Screenshot is { } path && (Options.Frames is null || Frame < Options.Frames))
+        {
+            r.RequestScreenshot(path);
+            r.Render(Runtime);
+        }
+    }
+
+    void RunHeadless()
+    {
+        var pace = Stopwatch.StartNew();
+        float dt = Options.FixedDeltaTime ?? 1f / 60f;
+        while (!Runtime.App.QuitRequested && !FrameLimitReached())
+        {
+            Runtime.Step(dt);
+            Mixer.Update(Runtime, dt);
+            Frame++;
+            FrameEnded?.Invoke(this);
+            // With no frame limit a headless run keeps to real time instead of spinning a core.
+            if (Options.Frames is null)
+            {
+                double ahead = Frame * dt - pace.Elapsed.TotalSeconds;
+                if (ahead > 0.002) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
+        }
+    }
+
+    bool FrameLimitReached() => Options.Frames is { } n && Frame >= n;
+
+    string ScreenshotPath() =>
+        Path.Combine(Options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+
+    bool _shutDown;
+
+    void Shutdown()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        Runtime.Shutdown();
+        _trace?.Flush();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        _audio?.Dispose();
+        _audio = null;
+        if (_windowOpen)
+        {
+            Runtime.Backend = null;
+            _renderer?.Dispose();
+            Raylib.CloseWindow();
+            _windowOpen = false;
+        }
+        _trace?.Dispose();
+    }
+}

@@ -1,0 +1,96 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Aerodrome.Desktop.Hosting;
+
+/// <summary>The command line: options into <see cref="HostOptions"/>; a bad one prints the usage and ends with 2.</summary>
+public static class HostCommandLine
+{
+    public const int UsageError = 2;
+
+    sealed class Options
+    {
+        public readonly Option<string> DataDir = new("--data-dir") { Description = "Folder for prefs.json, analytics, settings and F12 screenshots (default: $XDG_DATA_HOME/aerodrome or ~/.local/share/aerodrome).", HelpName = "DIR" };
+        public readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280, HelpName = "PIXELS" };
+        public readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720, HelpName = "PIXELS" };
+        public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
+        public readonly Option<bool> Headless = new("--headless") { Description = "No window and no audio: run the engine only." };
+        public readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames.", HelpName = "N" };
+        public readonly Option<float?> FixedDt = new("--fixed-dt") { Description = "Advance every frame by S seconds instead of real time.", HelpName = "S" };
+        public readonly Option<string> Scene = new("--scene") { Description = "Start in this scene.", HelpName = "NAME" };
+        public readonly Option<string> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame.", HelpName = "FILE" };
+        public readonly Option<string> Trace = new("--trace") { Description = "Write the event trace as JSON lines.", HelpName = "FILE" };
+        public readonly Option<bool> Mute = new("--mute") { Description = "No sound." };
+        public readonly Option<ulong> Seed = new("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1UL, HelpName = "N" };
+        public readonly Option<bool> NoAds = new("--no-ads") { Description = "Run without adverts." };
+
+        public RootCommand Root()
+        {
+            Width.Validators.Add(r => Positive(r, r.GetValueOrDefault<int>()));
+            Height.Validators.Add(r => Positive(r, r.GetValueOrDefault<int>()));
+            Frames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--frames must be 0 or more."); });
+            FixedDt.Validators.Add(r =>
+            {
+                if (r.GetValueOrDefault<float?>() is { } s && !(s > 0f && s <= 1f)) r.AddError("--fixed-dt must be more than 0 and at most 1 second.");
+            });
+            foreach (var o in new Option[] { DataDir, Scene, Screenshot, Trace })
+                o.Validators.Add(r =>
+                {
+                    if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError($"{r.Option.Name} needs a value.");
+                });
+            return new RootCommand("Aerodrome: a 3D flight game.")
+            {
+                DataDir, Width, Height, Fullscreen, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds,
+            };
+        }
+
+        static void Positive(OptionResult r, int v)
+        {
+            if (v < 1 || v > 16384) r.AddError($"{r.Option.Name} must be between 1 and 16384.");
+        }
+    }
+
+    /// <summary>
+    /// Parses the arguments. Returns null with an exit code when the program should end at once:
+    /// 0 after --help or --version, 2 after an unknown option or a bad value (errors and usage on stderr).
+    /// </summary>
+    public static HostOptions? Parse(string[] args, out int exitCode, TextWriter? output = null, TextWriter? error = null)
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+        var o = new Options();
+        var root = o.Root();
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine(e.Message);
+            error.WriteLine();
+            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            exitCode = UsageError;
+            return null;
+        }
+        if (result.Action is not null)
+        {
+            // --help or --version
+            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+        exitCode = 0;
+        return new HostOptions
+        {
+            DataDirectory = result.GetValue(o.DataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : HostOptions.DefaultDataDirectory(),
+            Width = result.GetValue(o.Width),
+            Height = result.GetValue(o.Height),
+            Fullscreen = result.GetValue(o.Fullscreen),
+            Headless = result.GetValue(o.Headless),
+            Frames = result.GetValue(o.Frames),
+            FixedDeltaTime = result.GetValue(o.FixedDt),
+            Scene = result.GetValue(o.Scene),
+            Screenshot = result.GetValue(o.Screenshot),
+            Trace = result.GetValue(o.Trace),
+            Mute = result.GetValue(o.Mute),
+            Seed = result.GetValue(o.Seed),
+            NoAds = result.GetValue(o.NoAds),
+        };
+    }
+}

@@ -1,0 +1,38 @@
+namespace Aerodrome.Desktop.Hosting;
+
+/// <summary>How the game is run: window, data, timing and what to record.</summary>
+public sealed record HostOptions
+{
+    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>No window and no audio: the engine alone.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames (null: run until the player quits).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Every frame advances by this many seconds (null: real time).</summary>
+    public float? FixedDeltaTime { get; init; }
+
+    public string? Scene { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Trace { get; init; }
+    public bool Mute { get; init; }
+    public ulong Seed { get; init; } = 1;
+
+    /// <summary>Run without the ad service.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>$XDG_DATA_HOME/aerodrome, else ~/.local/share/aerodrome.</summary>
+    public static string DefaultDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "aerodrome");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? ".";
+        return Path.Combine(home, ".local", "share", "aerodrome");
+    }
+}

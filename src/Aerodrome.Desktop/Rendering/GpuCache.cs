@@ -1,0 +1,96 @@
+using Raylib_cs;
+using EngineMesh = Aerodrome.Engine.Mesh;
+using EngineTexture = Aerodrome.Engine.Texture;
+
+namespace Aerodrome.Desktop.Rendering;
+
+/// <summary>
+/// Uploads meshes and textures on first use and frees those not drawn for a while, so the meshes of
+/// an old scene do not stay on the GPU.
+/// </summary>
+internal sealed class GpuCache : IDisposable
+{
+    const long KeepFrames = 600;
+
+    readonly List<GpuMesh> _meshes = new();
+    readonly List<(EngineTexture Source, GpuTexture Gpu)> _textures = new();
+    long _frame;
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % KeepFrames == 0) Sweep();
+    }
+
+    public GpuMesh Mesh(EngineMesh m)
+    {
+        if (m.BackendHandle is GpuMesh g)
+        {
+            if (g.Version != m.Version)
+            {
+                g.Unload();
+                var fresh = GpuMesh.Upload(m);
+                g.Parts = fresh.Parts;
+                g.Version = fresh.Version;
+            }
+            g.LastUsedFrame = _frame;
+            return g;
+        }
+        g = GpuMesh.Upload(m);
+        g.LastUsedFrame = _frame;
+        m.BackendHandle = g;
+        _meshes.Add(g);
+        return g;
+    }
+
+    public Texture2D Texture(EngineTexture t)
+    {
+        if (t.BackendHandle is not GpuTexture g)
+        {
+            g = GpuTexture.Upload(t);
+            t.BackendHandle = g;
+            _textures.Add((t, g));
+        }
+        else g.Refresh(t);
+        g.LastUsedFrame = _frame;
+        return g.Texture;
+    }
+
+    void Sweep()
+    {
+        int w = 0;
+        for (int i = 0; i < _meshes.Count; i++)
+        {
+            var g = _meshes[i];
+            if (_frame - g.LastUsedFrame > KeepFrames)
+            {
+                g.Unload();
+                if (g.Source is not null && g.Source.BackendHandle == g) g.Source.BackendHandle = null;
+                continue;
+            }
+            _meshes[w++] = g;
+        }
+        _meshes.RemoveRange(w, _meshes.Count - w);
+        w = 0;
+        for (int i = 0; i < _textures.Count; i++)
+        {
+            var e = _textures[i];
+            if (_frame - e.Gpu.LastUsedFrame > KeepFrames)
+            {
+                e.Gpu.Unload();
+                if (e.Source.BackendHandle == e.Gpu) e.Source.BackendHandle = null;
+                continue;
+            }
+            _textures[w++] = e;
+        }
+        _textures.RemoveRange(w, _textures.Count - w);
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in _meshes) g.Unload();
+        foreach (var e in _textures) e.Gpu.Unload();
+        _meshes.Clear();
+        _textures.Clear();
+    }
+}

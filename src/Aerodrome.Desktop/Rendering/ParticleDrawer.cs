@@ -1,0 +1,98 @@
+using System.Numerics;
+using Aerodrome.Engine;
+using Raylib_cs;
+
+namespace Aerodrome.Desktop.Rendering;
+
+/// <summary>
+/// Draws every emitter's particles as quads that face the camera, with a soft round spot or the
+/// emitter's own picture: smoke and spray blend over the scene, fire and flashes add light. Depth is
+/// tested but not written, so particles never hide each other's edges.
+/// </summary>
+internal sealed unsafe class ParticleDrawer : IDisposable
+{
+    readonly Texture2D _spot;
+    readonly GpuCache _gpu;
+
+    public ParticleDrawer(GpuCache gpu)
+    {
+        _gpu = gpu;
+        const int n = 64;
+        var img = Raylib.GenImageColor(n, n, new Raylib_cs.Color(255, 255, 255, 0));
+        for (int y = 0; y < n; y++)
+        for (int x = 0; x < n; x++)
+        {
+            float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+            float d = MathF.Sqrt(dx * dx + dy * dy);
+            float a = Mathf.Clamp01(1f - d);
+            a = a * a * (3f - 2f * a);
+            Raylib.ImageDrawPixel(ref img, x, y, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, Conv.Byte(a)));
+        }
+        _spot = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.SetTextureFilter(_spot, TextureFilter.Bilinear);
+    }
+
+    public void Draw(Runtime rt, Vector3 eye, Vector3 right, Vector3 up, WorldEnvironment env)
+    {
+        var all = rt.AllComponents;
+        bool any = false;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not ParticleEmitter e || !e.IsActiveAndEnabled || e.ParticleCount == 0) continue;
+            if (!any)
+            {
+                any = true;
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                Rlgl.DisableBackfaceCulling();
+            }
+            DrawEmitter(e, eye, right, up, env);
+        }
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawEmitter(ParticleEmitter e, Vector3 eye, Vector3 right, Vector3 up, WorldEnvironment env)
+    {
+        var s = e.Settings;
+        var tex = s.Texture is not null ? _gpu.Texture(s.Texture) : _spot;
+        Raylib.BeginBlendMode(s.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var ps = e.Particles;
+        for (int i = 0; i < ps.Length; i++)
+        {
+            ref readonly var p = ref ps[i];
+            float life = p.Life01;
+            var c = s.ColorAt(life);
+            float fog = env.FogFactor(Vector3.Distance(p.Position, eye));
+            if (s.Additive) c = c.WithAlpha(c.A * (1f - fog));
+            else c = Aerodrome.Engine.Color.Lerp(c, env.FogColor.WithAlpha(c.A), fog);
+            float half = s.SizeAt(life) * p.SizeScale * 0.5f;
+            float rad = p.Rotation * Mathf.Deg2Rad;
+            float cs = MathF.Cos(rad), sn = MathF.Sin(rad);
+            var r = (right * cs + up * sn) * half;
+            var u = (up * cs - right * sn) * half;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Color4ub(Conv.Byte(c.R), Conv.Byte(c.G), Conv.Byte(c.B), Conv.Byte(c.A));
+            Corner(p.Position - r - u, 0, 1);
+            Corner(p.Position + r - u, 1, 1);
+            Corner(p.Position + r + u, 1, 0);
+            Corner(p.Position - r + u, 0, 0);
+        }
+        Rlgl.End();
+        Raylib.EndBlendMode();
+    }
+
+    static void Corner(Vector3 v, float u, float t)
+    {
+        Rlgl.TexCoord2f(u, t);
+        Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(_spot);
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Aerodrome.Engine;
+using Raylib_cs;
+using Camera = Aerodrome.Engine.Camera;
+using Color = Aerodrome.Engine.Color;
+
+namespace Aerodrome.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame through Raylib: the sky, opaque meshes, transparent meshes far to near, particles,
+/// the view fade, the UI widgets, then the immediate-mode pass. The world is left-handed and drawn
+/// with left-handed view and projection matrices, so nothing is mirrored.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
+{
+    static readonly WorldEnvironment DefaultEnvironment = new();
+    static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
+
+    readonly GpuCache _gpu = new();
+    readonly LitShader _lit;
+    readonly SkyDome _sky;
+    readonly ParticleDrawer _particles;
+    readonly FontLibrary _fonts;
+    readonly TextCache _texts;
+    readonly UiDrawer _ui;
+    readonly GuiDrawer _gui;
+    readonly Texture2D _white;
+    Transparent[] _transparent = new Transparent[64];
+    readonly TransparentOrder _order = new();
+    string? _screenshotPath;
+
+    public RaylibRenderer(string fontDirectory, Action<string> log)
+    {
+        Log = log;
+        _lit = new LitShader();
+        if (!_lit.Valid) log("The lit shader did not compile; meshes are drawn flat.");
+        _sky = new SkyDome(_gpu);
+        _particles = new ParticleDrawer(_gpu);
+        _fonts = new FontLibrary(fontDirectory, log);
+        _texts = new TextCache(_fonts);
+        _ui = new UiDrawer(_gpu, _fonts, _texts);
+        _gui = new GuiDrawer(_gpu, _fonts);
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    Action<string> Log { get; }
+
+    /// <summary>Meshes drawn in the last frame (after culling), for benchmarks and tests.</summary>
+    public int DrawnMeshes { get; private set; }
+
+    /// <summary>Saves a PNG of the next frame, as shown, to this path.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    public bool ScreenshotPending => _screenshotPath is not null;
+
+    public void Render(Runtime rt)
+    {
+        _gpu.BeginFrame();
+        _texts.BeginFrame();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+
+        var cam = Camera.Current(rt);
+        var env = WorldEnvironment.Find(rt) ?? DefaultEnvironment;
+        if (cam is not null) Draw3D(rt, cam, env, w, h);
+        else Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+
+        if (rt.ViewFade.A > 0f) Raylib.DrawRectangle(0, 0, w, h, rt.ViewFade.ToRaylib());
+        _ui.Draw(rt);
+        _gui.Draw(rt.Gui);
+
+        if (_screenshotPath is { } path)
+        {
+            _screenshotPath = null;
+            SaveScreenshot(path);
+        }
+        Raylib.EndDrawing();
+    }
+
+    void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(img, path)) Log($"Could not save the screenshot to \"{path}\".");
+            else Log($"Screenshot saved to \"{path}\".");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log($"Could not save the screenshot to \"{path}\": {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+        }
+    }
+
+    void Draw3D(Runtime rt, Camera cam, WorldEnvironment env, int w, int h)
+    {
+        Raylib.ClearBackground(env.FogColor.ToRaylib());
+        var t = cam.Transform;
+        var eye = t.Position;
+        var rot = t.Rotation;
+        float aspect = h > 0 ? w / (float)h : 1f;
+        var view = ViewMath.View(eye, rot);
+        var proj = ViewMath.Perspective(cam.FieldOfView, aspect, cam.NearClipPlane, cam.FarClipPlane);
+        var frustum = Frustum.From(view * proj);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+
+        _sky.Draw(env, eye, (cam.NearClipPlane + cam.FarClipPlane) * 0.5f);
+
+        var light = DirectionalLight.Find(rt);
+        var sunDir = light is not null ? light.Transform.Forward : DefaultSun;
+        var sunColor = light is not null ? light.Color * new Color(light.Intensity, light.Intensity, light.Intensity, 1f) : new Color(1f, 0.96f, 0.88f);
+        _lit.Invalidate();
+        _lit.SetFrame(sunDir, sunColor, env.AmbientColor, env.Fog, env.FogColor, env.FogStart, env.FogEnd, eye);
+
+        int drawn = 0, transparent = 0;
+        var all = rt.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not MeshRenderer r || !r.IsActiveAndEnabled || r.Mesh is null || r.SharedMaterial is null) continue;
+            var world = r.Transform.LocalToWorld;
+            if (!Visible(r.Mesh, world, frustum, out var centre)) continue;
+            if (r.SharedMaterial.Transparent || r.SharedMaterial.Color.A < 1f)
+            {
+                if (transparent == _transparent.Length) Array.Resize(ref _transparent, transparent * 2);
+                _transparent[transparent++] = new Transparent { Renderer = r, Distance = Vector3.DistanceSquared(centre, eye) };
+                continue;
+            }
+            DrawMesh(r.Mesh, r.SharedMaterial, world);
+            drawn++;
+        }
+
+        if (transparent > 0)
+        {
+            Array.Sort(_transparent, 0, transparent, _order);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent; i++)
+            {
+                var r = _transparent[i].Renderer!;
+                DrawMesh(r.Mesh!, r.SharedMaterial!, r.Transform.LocalToWorld);
+                _transparent[i].Renderer = null;
+                drawn++;
+            }
+            Rlgl.EnableDepthMask();
+        }
+        DrawnMeshes = drawn;
+
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        _particles.Draw(rt, eye, right, up, env);
+
+        Raylib.EndMode3D();
+    }
+
+    static bool Visible(Aerodrome.Engine.Mesh mesh, Matrix4x4 world, in Frustum frustum, out Vector3 centre)
+    {
+        var min = mesh.BoundsMin;
+        var max = mesh.BoundsMax;
+        centre = Vector3.Transform((min + max) * 0.5f, world);
+        float sx = new Vector3(world.M11, world.M12, world.M13).Length();
+        float sy = new Vector3(world.M21, world.M22, world.M23).Length();
+        float sz = new Vector3(world.M31, world.M32, world.M33).Length();
+        float radius = ((max - min) * 0.5f).Length() * MathF.Max(sx, MathF.Max(sy, sz));
+        return frustum.SphereVisible(centre, radius);
+    }
+
+    void DrawMesh(Aerodrome.Engine.Mesh mesh, Aerodrome.Engine.Material m, Matrix4x4 world)
+    {
+        var gpu = _gpu.Mesh(mesh);
+        var maps = _lit.Material.Maps;
+        maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRaylib();
+        maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture is not null ? _gpu.Texture(m.MainTexture) : _white;
+        _lit.SetSurface(m.MainTextureOffset, m.MainTextureScale, m.Emission, m.Unlit);
+        var tm = Matrix4x4.Transpose(world);
+        for (int p = 0; p < gpu.Parts.Length; p++) Raylib.DrawMesh(gpu.Parts[p], _lit.Material, tm);
+    }
+
+    struct Transparent
+    {
+        public MeshRenderer? Renderer;
+        public float Distance;
+    }
+
+    sealed class TransparentOrder : IComparer<Transparent>
+    {
+        public int Compare(Transparent a, Transparent b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _particles.Dispose();
+        _sky.Dispose();
+        _lit.Dispose();
+        _gpu.Dispose();
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Aerodrome.Engine;
+using Raylib_cs;
+using Color = Aerodrome.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Aerodrome.Desktop.Rendering;
+
+/// <summary>Draws the laid-out widgets: images (with their fills), sliders, texts and the focus mark.</summary>
+internal sealed class UiDrawer
+{
+    static readonly Color FocusColor = new(1f, 0.85f, 0.25f, 1f);
+
+    readonly GpuCache _gpu;
+    readonly FontLibrary _fonts;
+    readonly TextCache _texts;
+
+    public UiDrawer(GpuCache gpu, FontLibrary fonts, TextCache texts)
+    {
+        _gpu = gpu;
+        _fonts = fonts;
+        _texts = texts;
+    }
+
+    public void Draw(Runtime rt)
+    {
+        var ui = rt.Ui;
+        ui.Layout();
+        var elements = ui.Elements;
+        for (int i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (e.Image is { } img) DrawImage(img, e);
+            if (e.Slider is { } s) DrawSlider(s, e);
+            if (e.Text is { } t) DrawText(t, e);
+            if (ui.ShowFocus && ui.Focused is { } f && (f == e.Button || f == e.Slider)) DrawFocus(e);
+        }
+    }
+
+    void DrawImage(UiImage img, in UiElement e)
+    {
+        var color = img.Color;
+        if (e.Button is { } b) color *= b.CurrentColor;
+        if (color.A <= 0f) return;
+        var r = e.ScreenRect;
+        var rc = color.ToRaylib();
+        Texture2D? tex = img.Texture is not null ? _gpu.Texture(img.Texture) : null;
+        float fill = img.FillMethod == FillMethod.None ? 1f : img.FillAmount;
+        if (fill <= 0f) return;
+
+        if (img.FillMethod == FillMethod.Radial360 && fill < 1f)
+        {
+            DrawRadial(r, fill, tex, rc);
+            return;
+        }
+        if (img.FillMethod == FillMethod.Horizontal) r = r with { Width = r.Width * fill };
+        if (tex is { } t)
+        {
+            var src = new Rectangle(0, 0, t.Width * (img.FillMethod == FillMethod.Horizontal ? fill : 1f), t.Height);
+            Raylib.DrawTexturePro(t, src, r.ToRaylib(), Vector2.Zero, 0f, rc);
+        }
+        else if (img.CornerRadius > 0f)
+        {
+            float shortSide = MathF.Min(r.Width, r.Height);
+            float roundness = shortSide <= 0f ? 0f : MathF.Min(1f, img.CornerRadius * e.Scale * 2f / shortSide);
+            Raylib.DrawRectangleRounded(r.ToRaylib(), roundness, 8, rc);
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(r.ToRaylib(), rc);
+        }
+    }
+
+    /// <summary>A pie cut of the rectangle from twelve o'clock, clockwise, covering the fill fraction.</summary>
+    static void DrawRadial(Rect r, float fill, Texture2D? tex, RColor color)
+    {
+        const int steps = 72;
+        var c = r.Center;
+        float hw = r.Width * 0.5f, hh = r.Height * 0.5f;
+        int n = Math.Max(1, (int)MathF.Ceiling(steps * fill));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var prev = Edge(c, hw, hh, 0f);
+        for (int i = 1; i <= n; i++)
+        {
+            float a = MathF.Tau * fill * i / n;
+            var next = Edge(c, hw, hh, a);
+            Rlgl.CheckRenderBatchLimit(3);
+            Vert(c, r);
+            Vert(prev, r);
+            Vert(next, r);
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static Vector2 Edge(Vector2 c, float hw, float hh, float angle)
+    {
+        float dx = MathF.Sin(angle), dy = -MathF.Cos(angle);
+        float tx = MathF.Abs(dx) > 1e-6f ? hw / MathF.Abs(dx) : float.MaxValue;
+        float ty = MathF.Abs(dy) > 1e-6f ? hh / MathF.Abs(dy) : float.MaxValue;
+        float t = MathF.Min(tx, ty);
+        return new Vector2(c.X + dx * t, c.Y + dy * t);
+    }
+
+    static void Vert(Vector2 p, Rect r)
+    {
+        Rlgl.TexCoord2f(r.Width > 0 ? (p.X - r.X) / r.Width : 0f, r.Height > 0 ? (p.Y - r.Y) / r.Height : 0f);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    static void DrawSlider(UiSlider s, in UiElement e)
+    {
+        var r = e.ScreenRect;
+        float a = s.Interactable ? 1f : 0.5f;
+        float t = Mathf.Clamp01(s.NormalizedValue);
+        if (s.Vertical)
+        {
+            float w = r.Width * 0.3f;
+            var track = new Rect(r.Center.X - w * 0.5f, r.Y, w, r.Height);
+            Raylib.DrawRectangleRounded(track.ToRaylib(), 1f, 6, s.TrackColor.ToRaylib(a));
+            float y = r.YMax - r.Height * t;
+            Raylib.DrawRectangleRounded(new Rect(track.X, y, w, r.YMax - y).ToRaylib(), 1f, 6, s.FillColor.ToRaylib(a));
+            Handle(s, new Vector2(r.Center.X, y), r.Width * 0.5f, a);
+        }
+        else
+        {
+            float h = r.Height * 0.3f;
+            var track = new Rect(r.X, r.Center.Y - h * 0.5f, r.Width, h);
+            Raylib.DrawRectangleRounded(track.ToRaylib(), 1f, 6, s.TrackColor.ToRaylib(a));
+            float x = r.X + r.Width * t;
+            Raylib.DrawRectangleRounded(new Rect(r.X, track.Y, x - r.X, h).ToRaylib(), 1f, 6, s.FillColor.ToRaylib(a));
+            Handle(s, new Vector2(x, r.Center.Y), r.Height * 0.5f, a);
+        }
+    }
+
+    static void Handle(UiSlider s, Vector2 at, float radius, float alpha)
+    {
+        if (s.IsHovered || s.IsDragging) radius *= 1.12f;
+        Raylib.DrawCircleV(at, radius, new RColor(0, 0, 0, (int)(70 * alpha)));
+        Raylib.DrawCircleV(at, radius * 0.86f, s.HandleColor.ToRaylib(alpha));
+    }
+
+    void DrawText(UiText t, in UiElement e)
+    {
+        if (string.IsNullOrEmpty(t.Text) || t.Color.A <= 0f) return;
+        var r = e.ScreenRect;
+        float px = MathF.Max(1f, MathF.Round(t.FontSize * e.Scale));
+        var layout = _texts.Get(t, t.Text, px, t.Bold, r.Width, t.Wrap);
+        var font = _fonts.Get(px, t.Bold);
+        float lineHeight = px * 1.2f;
+        float total = lineHeight * layout.Lines.Count;
+        float y = r.Y + (r.Height - total) * 0.5f + (lineHeight - px) * 0.5f;
+        var color = t.Color.ToRaylib();
+        float ow = MathF.Max(1f, px / 14f);
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            float w = layout.LineWidths[i];
+            float x = t.Align switch
+            {
+                TextAlign.Left => r.X,
+                TextAlign.Right => r.XMax - w,
+                _ => r.X + (r.Width - w) * 0.5f,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (t.Outline is { } o)
+            {
+                var oc = o.ToRaylib(t.Color.A);
+                for (int k = 0; k < 8; k++)
+                {
+                    float ang = k * MathF.PI / 4f;
+                    TextCache.Draw(font, layout.Lines[i], at + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * ow, px, oc);
+                }
+            }
+            TextCache.Draw(font, layout.Lines[i], at, px, color);
+            y += lineHeight;
+        }
+    }
+
+    static void DrawFocus(in UiElement e)
+    {
+        var r = e.ScreenRect;
+        float pad = 3f * e.Scale;
+        var outer = new Rectangle(r.X - pad, r.Y - pad, r.Width + pad * 2f, r.Height + pad * 2f);
+        Raylib.DrawRectangleLinesEx(outer, MathF.Max(2f, 3f * e.Scale), FocusColor.ToRaylib());
+    }
+}
