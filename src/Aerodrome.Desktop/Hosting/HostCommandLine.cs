@@ -26,12 +26,12 @@ public static class HostCommandLine
 
         public RootCommand Root()
         {
-            Width.Validators.Add(r => Positive(r, r.GetValueOrDefault<int>()));
-            Height.Validators.Add(r => Positive(r, r.GetValueOrDefault<int>()));
-            Frames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--frames must be 0 or more."); });
+            Width.Validators.Add(r => { if (Value<int>(r, out var v)) Positive(r, v); });
+            Height.Validators.Add(r => { if (Value<int>(r, out var v)) Positive(r, v); });
+            Frames.Validators.Add(r => { if (Value<int?>(r, out var v) && v is < 0) r.AddError("--frames must be 0 or more."); });
             FixedDt.Validators.Add(r =>
             {
-                if (r.GetValueOrDefault<float?>() is { } s && !(s > 0f && s <= 1f)) r.AddError("--fixed-dt must be more than 0 and at most 1 second.");
+                if (Value<float?>(r, out var v) && v is { } s && !(s > 0f && s <= 1f)) r.AddError("--fixed-dt must be more than 0 and at most 1 second.");
             });
             foreach (var o in new Option[] { DataDir, Scene, Screenshot, Trace })
                 o.Validators.Add(r =>
@@ -42,6 +42,21 @@ public static class HostCommandLine
             {
                 DataDir, Width, Height, Fullscreen, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds,
             };
+        }
+
+        // A value that did not convert already has its own error; the range checks skip it.
+        static bool Value<T>(OptionResult r, out T value)
+        {
+            try
+            {
+                value = r.GetValueOrDefault<T>();
+                return true;
+            }
+            catch (InvalidOperationException)
+            {
+                value = default!;
+                return false;
+            }
         }
 
         static void Positive(OptionResult r, int v)

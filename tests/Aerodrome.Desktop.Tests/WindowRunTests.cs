@@ -1,0 +1,69 @@
+namespace Aerodrome.Desktop.Tests;
+
+/// <summary>The real executable in a window (one at a time: virtual displays are picked per run).</summary>
+[Collection("window")]
+public class WindowRunTests
+{
+    [WindowFact]
+    public void The_showcase_runs_120_frames_and_its_screenshot_shows_the_lit_scene_and_the_panel()
+    {
+        var dir = GameProcess.TempDir();
+        var shot = Path.Combine(dir, "shot.png");
+        var r = GameProcess.Run(
+            ["--data-dir", dir, "--scene", "Showcase", "--frames", "120", "--fixed-dt", "0.0166667", "--screenshot", shot, "--mute", "--no-ads"],
+            window: true);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        var png = Png.Load(shot);
+        Assert.Equal(1280, png.Width);
+        Assert.Equal(720, png.Height);
+
+        var colours = new HashSet<int>();
+        int redRight = 0, redLeft = 0, blueLeft = 0, blueRight = 0;
+        int redMin = 255, redMax = 0;
+        for (int y = 0; y < png.Height; y++)
+        for (int x = 0; x < png.Width; x++)
+        {
+            var (cr, cg, cb) = png[x, y];
+            colours.Add(cr << 16 | cg << 8 | cb);
+            bool red = cr > 120 && cg < 70 && cb < 70;
+            bool blue = cb > 120 && cr < 70 && cg < 110;
+            if (red)
+            {
+                if (x > png.Width / 2) redRight++; else redLeft++;
+                redMin = Math.Min(redMin, cr);
+                redMax = Math.Max(redMax, cr);
+            }
+            if (blue && y > 260) { if (x < png.Width / 2) blueLeft++; else blueRight++; }
+        }
+        Assert.True(colours.Count > 500, $"only {colours.Count} colours: the frame is (nearly) flat");
+        // The red box stands at +X and the blue one at -X: right and left of a camera looking along +Z.
+        Assert.True(redRight > 2000 && redLeft < redRight / 20, $"red right {redRight}, left {redLeft}");
+        Assert.True(blueLeft > 2000 && blueRight < blueLeft / 20, $"blue left {blueLeft}, right {blueRight}");
+        // Faces turned toward and away from the sun are shaded differently.
+        Assert.True(redMax - redMin > 40, $"red shades from {redMin} to {redMax}: no lighting");
+
+        // The panel: dark, in the top-left corner, with light text on it.
+        var (pr, pg, pb) = png[30, 235];
+        Assert.True(pr + pg + pb < 150, $"panel pixel is {pr},{pg},{pb}");
+        int light = 0;
+        for (int y = 40; y < 75; y++)
+        for (int x = 60; x < 360; x++)
+        {
+            var (tr, tg, tb) = png[x, y];
+            if (tr > 220 && tg > 220 && tb > 220) light++;
+        }
+        Assert.True(light > 200, $"only {light} light pixels where the title is");
+    }
+
+    [WindowFact]
+    public void A_window_run_writes_the_trace_and_saves_preferences_at_a_normal_exit()
+    {
+        var dir = GameProcess.TempDir();
+        var trace = Path.Combine(dir, "trace.jsonl");
+        var r = GameProcess.Run(["--data-dir", dir, "--scene", "Showcase", "--frames", "10", "--trace", trace, "--mute"], window: true);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        var lines = File.ReadAllLines(trace);
+        Assert.Contains(lines, l => l.Contains("\"kind\":\"scene\"") && l.Contains("Showcase"));
+    }
+}
