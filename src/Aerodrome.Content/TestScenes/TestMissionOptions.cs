@@ -15,6 +15,9 @@ public sealed record TestMissionOptions
     /// </summary>
     public bool RealFlight { get; init; }
 
+    /// <summary>The Crash scene opens with its cut scene, which lays out the level and shows the objective.</summary>
+    public bool CrashOpening { get; init; } = true;
+
     /// <summary>Whether meshes are attached (a headless run does not need them).</summary>
     public bool Visuals { get; init; } = true;
 

@@ -49,6 +49,40 @@ public static class TestMissionScene
 
         TestMissionLevels.Build(b, mode, lm, gpm, options);
         TestMissionHud.Build(b, gpm);
+        if (mode == 2 && options.CrashOpening) BuildCrashOpening(b, gpm, lm, v);
+    }
+
+    /// <summary>The Crash opening: a burning aircraft seen from a cut-scene camera, then the level.</summary>
+    static void BuildCrashOpening(SceneBuilder b, GamePlayManager gpm, LevelManager lm, bool v)
+    {
+        var root = b.Create("CutScene").At(0, 200, -800);
+        var planes = new SceneObject?[5];
+        var fires = new SceneObject?[5];
+        for (int i = 0; i < 5; i++)
+        {
+            planes[i] = b.Create("CutScenePlane" + (i + 1), root).Inactive();
+            if (v) planes[i]!.Mesh(AircraftModels.Body(i + 1), TestMissionLook.Plane, v);
+            fires[i] = b.Create("Fire" + (i + 1), root).At(0, 1, 1).Inactive();
+            if (v) fires[i]!.With<ParticleEmitter>(e => e.Settings = ParticlePresets.Fire());
+        }
+        SceneObject CutCam(string name, float x) =>
+            b.Create(name, root).At(x, 4, -18).Inactive().With<Camera>(c => c.Depth = 10f).With<LookAtTargetController>(l =>
+            {
+                l.Target = root.Transform;
+                l.smooth = false;
+            });
+        var crash = gpm.SceneObject.AddComponent<CrashCutScene>();
+        crash.gpm = gpm;
+        crash.levels = lm.crashLevels;
+        crash.planes = planes;
+        crash.fires = fires;
+        crash.cutScene = root;
+        crash.cutSceneCam = CutCam("CutSceneCam", -8);
+        crash.cutSceneCam2 = CutCam("CutSceneCam2", 8);
+        crash.lightning = b.Create("Lightning", root).At(-10, 30, 20).Inactive();
+        crash.lightning2 = b.Create("Lightning2", root).At(10, 30, 20).Inactive();
+        crash.duration = 3f;
+        crash.magnitude = 0.3f;
     }
 
     static AudioSource Sound(SceneBuilder b, string name, SceneObject parent)

@@ -15,7 +15,7 @@ public sealed class MissionRun : IDisposable
 {
     public static readonly string[] MenuScenes = ["MainMenu", "ModSelection", "LevelSelection"];
 
-    public MissionRun(int mode, int level = 1, int plane = 1, bool ads = true, Action<MissionRun>? beforeLoad = null)
+    public MissionRun(int mode, int level = 1, int plane = 1, bool ads = true, Action<MissionRun>? beforeLoad = null, bool crashOpening = false)
     {
         Game = new GameHarness();
         GameConstants.activeMod = mode;
@@ -27,7 +27,8 @@ public sealed class MissionRun : IDisposable
         Runtime.Services.Get<IAdService>()?.Initialize(true);
         // The plain scene of the mode with a stand-in flight controller, whatever the game registers.
         SceneName = "Plain" + ProgressKeys.MissionScene(mode is >= 1 and <= 5 ? mode : 1);
-        Runtime.Scenes.Register(SceneName, b => TestMissionScene.Build(b, mode));
+        var options = new TestMissionOptions { CrashOpening = crashOpening };
+        Runtime.Scenes.Register(SceneName, b => TestMissionScene.Build(b, mode, options));
         beforeLoad?.Invoke(this);
         Assert.True(Game.Load(SceneName), string.Join("\n", Game.Log));
         Game.Step(); // starts

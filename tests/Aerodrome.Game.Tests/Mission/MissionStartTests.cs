@@ -100,4 +100,30 @@ public sealed class MissionStartTests
         run.Run(0.2f);
         Assert.Equal("dialogScaleDown", clips.PlayingClip);
     }
+
+    [Fact]
+    public void Crash_opening_hands_over_to_the_mission_after_eight_seconds()
+    {
+        using var run = new MissionRun(2, 1, plane: 2, crashOpening: true);
+        Assert.False(run.Player.ActiveSelf);
+        Assert.False(run.Gpm.main_UI.ActiveSelf);
+        Assert.True(run.Object("CutSceneCam2").ActiveSelf);
+
+        run.Run(8.05f);
+        Assert.True(run.Player.ActiveSelf);
+        Assert.True(GameConstants.forwardCheck);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        Assert.Equal("The Plane's Engine is on Fire, Land it Safely on the Airport", run.Gpm.dialogText.Text);
+        Assert.True(run.Object("Level1").ActiveSelf);
+        Assert.Equal(run.Object("Start1").Transform.Position, run.Player.Transform.Position);
+
+        // Flying: the watch armed by the opening completes a landing; the aircraft has been high, so 6 s.
+        run.CloseDialog();
+        run.HoldAltitude(0.5f);
+        run.Run(5.9f);
+        Assert.False(run.Gpm.levelCompletePanel.ActiveSelf);
+        run.Run(0.2f);
+        Assert.True(run.Gpm.levelCompletePanel.ActiveSelf);
+        Assert.Equal(["Start", "Complete"], run.ProgressionStatuses());
+    }
 }

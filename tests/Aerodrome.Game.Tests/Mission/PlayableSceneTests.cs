@@ -22,6 +22,7 @@ public sealed class PlayableSceneTests
         game.Runtime.Scenes.Register("Playable", b => TestMissionScene.Build(b, mode, TestMissionOptions.Playable));
         Assert.True(game.Load("Playable"), string.Join("\n", game.Log));
         game.Step();
+        if (mode == 2) game.Run(8.1f); // the opening scene hands over
         var gpm = game.Runtime.FindComponent<GamePlayManager>()!;
         Assert.IsType<FlightController>(gpm.Player.GetComponent<IFlightController>());
         Assert.True(gpm.Player.Find("Model3")!.ActiveSelf);
