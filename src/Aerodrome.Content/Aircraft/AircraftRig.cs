@@ -1,0 +1,95 @@
+using System.Numerics;
+using Aerodrome.Engine;
+using Aerodrome.Game;
+using Aerodrome.Kits;
+
+namespace Aerodrome.Content;
+
+/// <summary>What <see cref="AircraftRig.Build"/> made, for the scene to wire further.</summary>
+public sealed record AircraftParts(
+    SceneObject Player,
+    FlightController Flight,
+    PlaneLoader Loader,
+    PlaneAudio Audio,
+    RadarSystem? Radar,
+    SceneObject[] Models);
+
+/// <summary>
+/// The aircraft object of a flying scene: physics body, flight controller tuned for the chosen
+/// aircraft, keys and pad, the five models (all hidden; the loader shows one), their camera-follow
+/// and fixed-camera points, the engine and wind sounds and, if asked, the radar.
+/// </summary>
+public static class AircraftRig
+{
+    static readonly Lazy<Material> Paint = new(() => new Material("AircraftPaint", Color.White));
+
+    /// <summary>Where the fixed camera of each aircraft stands, beside and behind it.</summary>
+    static readonly Vector3[] FixedCamera =
+    [
+        new(-9f, 3.5f, -10f), new(-12f, 4.5f, -14f), new(-14f, 5f, -15f), new(-11f, 4f, -14f), new(-20f, 7f, -24f),
+    ];
+
+    /// <summary>Radius of the volume that meets the scenery.</summary>
+    static readonly float[] BodyRadius = [2.5f, 3.2f, 3.6f, 3f, 5f];
+
+    public static AircraftParts Build(SceneBuilder b, Vector3 position, float heading,
+        FollowCameraRig? followRig = null, VehicleCameraController? vehicleCam = null, bool radar = false, string name = "Player")
+    {
+        int k = AircraftCatalog.Index(GameConstants.activePlane);
+        var player = b.Create(name).WithTag("Player").At(position).Turned(0f, heading);
+        player.AddComponent<PhysicsBody>();
+        player.AddComponent<SphereCollider>().Radius = BodyRadius[k];
+
+        var flight = player.AddComponent<FlightController>();
+        flight.Settings = AircraftCatalog.Settings(GameConstants.activePlane);
+        player.AddComponent<KeyboardFlightInput>();
+
+        var models = new SceneObject[AircraftCatalog.Count];
+        var follow = new SceneObject[AircraftCatalog.Count];
+        var fixedCams = new SceneObject[AircraftCatalog.Count];
+        for (int i = 0; i < AircraftCatalog.Count; i++)
+        {
+            models[i] = Model(b, player, i + 1).Inactive();
+            follow[i] = b.Create("CameraTarget" + (i + 1), player).At(0f, 1f, 0f);
+            fixedCams[i] = b.Create("FixedCamera" + (i + 1), player).At(FixedCamera[i]);
+        }
+
+        var loader = player.AddComponent<PlaneLoader>();
+        loader.mainCam = followRig;
+        loader.carCam = vehicleCam;
+        loader.planeController = flight;
+        loader.planes = models;
+        loader.planeCamObj = follow;
+        loader.planeFixedCam = fixedCams;
+
+        var audio = player.AddComponent<PlaneAudio>();
+        audio.EngineSound = GameSounds.JetEngine;
+        audio.EngineSound2 = GameSounds.PropEngine;
+        audio.WindSound = GameSounds.Wind;
+
+        RadarSystem? radarSystem = null;
+        if (radar)
+        {
+            radarSystem = player.AddComponent<RadarSystem>();
+            RadarKit.Dress(radarSystem);
+        }
+        return new AircraftParts(player, flight, loader, audio, radarSystem, models);
+    }
+
+    /// <summary>One aircraft's model with its spinning propellers, facing +Z.</summary>
+    public static SceneObject Model(SceneBuilder b, SceneObject? parent, int activePlane, string? name = null)
+    {
+        var model = b.Create(name ?? AircraftCatalog.Names[AircraftCatalog.Index(activePlane)], parent)
+            .With<MeshRenderer>(r => { r.Mesh = AircraftModels.Body(activePlane); r.SharedMaterial = Paint.Value; });
+        var props = AircraftModels.Propellers(activePlane);
+        for (int p = 0; p < props.Count; p++)
+        {
+            var (at, radius) = props[p];
+            var mesh = ModelParts.Propeller(radius, activePlane == 1 ? 2 : 3, Color.FromHex(0x202225), Color.FromHex(0xC0C4CA));
+            b.Create("Propeller" + (p + 1), model).At(at)
+                .With<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = Paint.Value; r.CastShadows = false; })
+                .With<AutoRotate>(a => a.rotateDegreesPerSecond.value = new Vector3(0f, 0f, 1440f));
+        }
+        return model;
+    }
+}
