@@ -43,7 +43,7 @@ public sealed class FlightModel
     public bool Stalled { get; private set; }
 
     /// <summary>Height of the wheels (or floats) above the surface below; the height itself over nothing.</summary>
-    public float Altitude { get; private set; }
+    public float Altitude { get; private set; } = float.PositiveInfinity;
 
     public int Touchdowns { get; private set; }
     public int RoughTouchdowns { get; private set; }
@@ -158,11 +158,18 @@ public sealed class FlightModel
         if (MathF.Abs(_roll) < 0.02f)
             rollRate += Math.Clamp(-bank * s.AutoLevelRoll, -s.MaxRollRate, s.MaxRollRate) * MathF.Max(authority, 0.25f);
 
+        float forwardSpeed = ForwardSpeed;
+        bool nearGround = Altitude < s.FlareHeight;
         float noseUpRate = _pitch * s.MaxPitchRate * PitchEffect * authority;
         if (MathF.Abs(_pitch) < 0.02f)
-            noseUpRate += -pitch * s.AutoLevelPitch * MathF.Max(MathF.Cos(bank * Mathf.Deg2Rad), 0f) * authority;
-        float forwardSpeed = ForwardSpeed;
-        if (forwardSpeed < s.StallSpeed)
+        {
+            // Hands off, the aircraft holds level flight; slow, it lowers its nose to glide at a safe
+            // speed; close to the ground it raises the nose a little to touch down gently.
+            float slow = Mathf.Clamp01((s.StallSpeed * 1.35f - forwardSpeed) / (s.StallSpeed * 0.35f));
+            float target = nearGround ? s.FlarePitch : -s.GlidePitch * slow;
+            noseUpRate += (target - pitch) * s.AutoLevelPitch * MathF.Max(MathF.Cos(bank * Mathf.Deg2Rad), 0f) * MathF.Max(authority, 0.3f);
+        }
+        if (forwardSpeed < s.StallSpeed && !nearGround)
         {
             // Stalled: the elevator cannot hold the nose up and it drops until the speed comes back.
             float depth = Mathf.Clamp01((s.StallSpeed - forwardSpeed) / (0.15f * s.StallSpeed));
