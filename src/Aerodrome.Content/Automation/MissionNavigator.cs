@@ -18,7 +18,14 @@ public sealed class MissionNavigator
     readonly List<FlatSurface> _flats = new();
     readonly List<SceneObject> _routes = new();
 
-    public void Reset() => _passed.Clear();
+    Vector3 _waterDirection, _runwayDirection;
+
+    public void Reset()
+    {
+        _passed.Clear();
+        _waterDirection = Vector3.Zero;
+        _runwayDirection = Vector3.Zero;
+    }
 
     public PilotGoal Choose(Runtime rt, FlightController aircraft)
     {
@@ -40,8 +47,10 @@ public sealed class MissionNavigator
             case 4:
                 if (NearestMarker(rt, pos) is { } harbour)
                 {
+                    // Set down short of the marker along the line we first saw it on, then float up to it.
                     var at = harbour.Transform.Position;
-                    return new PilotGoal(PilotTask.SetDownOnWater, new Vector3(at.X, pos.Y - aircraft.Altitude, at.Z), Flat(at - pos));
+                    if (_waterDirection == Vector3.Zero) _waterDirection = Flat(at - pos);
+                    return new PilotGoal(PilotTask.SetDownOnWater, new Vector3(at.X, pos.Y - aircraft.Altitude, at.Z), _waterDirection, 1f);
                 }
                 var ahead = pos + Flat(aircraft.Transform.Forward) * 900f;
                 ahead.Y = pos.Y - aircraft.Altitude;
@@ -111,7 +120,7 @@ public sealed class MissionNavigator
         if (_passed.Contains(o.Id)) return;
         var p = o.Transform.Position;
         float d = Vector3.Distance(p, pos);
-        if (d < 9f) { _passed.Add(o.Id); return; }
+        if (d < 4f) { _passed.Add(o.Id); return; }
         if (d < bestD) { bestD = d; best = p; }
     }
 
@@ -136,8 +145,11 @@ public sealed class MissionNavigator
             return new PilotGoal(PilotTask.LandOnRunway, dest, toward, 600f);
         }
         var centre = runway.Transform.Position;
+        // Pick the landing direction once, from where we first see the runway: turning it round as we
+        // fly past would send us circling.
         var axis = Flat(runway.Transform.Forward);
-        if (Vector3.Dot(axis, centre - pos) < 0f) axis = -axis;
+        if (_runwayDirection == Vector3.Zero) _runwayDirection = Vector3.Dot(axis, centre - pos) < 0f ? -axis : axis;
+        axis = Vector3.Dot(axis, _runwayDirection) < 0f ? -axis : axis;
         float length = runway.Size.Y;
         var touchdown = centre - axis * (length * 0.5f - MathF.Min(250f, length * 0.2f));
         return new PilotGoal(PilotTask.LandOnRunway, touchdown, axis, length);

@@ -22,6 +22,8 @@ public sealed class PilotBrain
     float ApproachSpeed => _settings.StallSpeed * 1.3f;
     FlightSettings _settings = new();
     bool _onApproach;
+    bool _extending;
+    bool _outbound;
     PilotTask _lastTask;
 
     public FlightCommand Steer(in PilotGoal goal, FlightModel m, float altitude)
@@ -31,10 +33,11 @@ public sealed class PilotBrain
         {
             _lastTask = goal.Task;
             _onApproach = false;
+            _outbound = false;
         }
         return goal.Task switch
         {
-            PilotTask.Taxi => Taxi(goal.Point, m),
+            PilotTask.Taxi => Taxi(goal.Point, m, stopAtPoint: true),
             PilotTask.FlyThrough => FlyThrough(goal.Point, m, altitude),
             PilotTask.LandOnRunway => Land(goal, m, altitude, water: false),
             PilotTask.SetDownOnWater => Land(goal, m, altitude, water: true),
@@ -44,7 +47,7 @@ public sealed class PilotBrain
 
     static float HeadingTo(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * Mathf.Rad2Deg;
 
-    FlightCommand Taxi(Vector3 point, FlightModel m)
+    FlightCommand Taxi(Vector3 point, FlightModel m, bool stopAtPoint)
     {
         var cmd = new FlightCommand();
         var flat = new Vector2(point.X - m.Position.X, point.Z - m.Position.Z);
@@ -53,11 +56,12 @@ public sealed class PilotBrain
         cmd.Yaw = Mathf.Clamp(err * 0.08f, -1f, 1f);
         // Slow down for sharp turns and near the spot.
         float want = MathF.Min(TaxiSpeed, 1f + dist * 0.25f) * (MathF.Abs(err) > 45f ? 0.5f : 1f);
-        if (dist < 2f) want = 0f;
+        if (dist < 2f && stopAtPoint) want = 0f;
+        if (!stopAtPoint) want = MathF.Max(want, TaxiSpeed);
         float v = m.ForwardSpeed;
         cmd.Throttle = v < want ? 1f : -1f;
         if (m.Throttle > 0.45f && v < want) cmd.Throttle = 0f; // a taxi never needs more than half power
-        cmd.Brake = v > want + 1.5f || dist < 2f ? 1f : 0f;
+        cmd.Brake = v > want + 1.5f || (dist < 2f && stopAtPoint) ? 1f : 0f;
         return cmd;
     }
 
@@ -71,6 +75,15 @@ public sealed class PilotBrain
         float heightWanted = point.Y;
         // Far from a low target, keep clear of the ground first.
         if (dist > 250f) heightWanted = MathF.Max(heightWanted, ground + SafeHeight);
+
+        // A point inside our turning circle cannot be reached by turning toward it: fly on, straight,
+        // until there is room to come round at it.
+        float v = MathF.Max(m.ForwardSpeed, 1f);
+        float turnRadius = v / (MathF.Max(_settings.BankedTurnRate * MathF.Sin(MaxBank * Mathf.Deg2Rad), 5f) * Mathf.Deg2Rad);
+        float err = MathF.Abs(Mathf.WrapAngle(headingWanted - m.Heading));
+        if (!_extending && dist < turnRadius * 1.8f && err > 60f) _extending = true;
+        if (_extending && (dist > turnRadius * 2.6f || err < 20f)) _extending = false;
+        if (_extending) headingWanted = m.Heading;
         return Fly(m, headingWanted, heightWanted, dist, CruiseSpeed);
     }
 
@@ -113,6 +126,8 @@ public sealed class PilotBrain
     FlightCommand Land(in PilotGoal goal, FlightModel m, float altitude, bool water)
     {
         var dir = goal.Direction.LengthSquared() > 0f ? Vector3.Normalize(new Vector3(goal.Direction.X, 0f, goal.Direction.Z)) : Vector3.Zero;
+        bool reachPoint = water && goal.Length > 0f;
+        if (m.Contact != FlightContact.Airborne && reachPoint) return Taxi(goal.Point, m, stopAtPoint: false);
         if (m.Contact != FlightContact.Airborne)
         {
             // Down: close the throttle and stop.
@@ -131,7 +146,7 @@ public sealed class PilotBrain
             dir = Vector3.Normalize(new Vector3(m.Forward.X, 0f, m.Forward.Z));
         }
 
-        var touchdown = goal.Point;
+        var touchdown = reachPoint ? goal.Point - dir * 220f : goal.Point;
         var rel = m.Position - touchdown;
         float along = Vector3.Dot(new Vector3(rel.X, 0f, rel.Z), dir); // negative before the touchdown point
         var right = new Vector3(dir.Z, 0f, -dir.X);
@@ -144,17 +159,28 @@ public sealed class PilotBrain
 
         // Once established on the approach, stay on it unless we are well off the line or past the end.
         if (_onApproach && (MathF.Abs(cross) > 250f || facing < 0f || along > MathF.Max(goal.Length, 300f))) _onApproach = false;
-        if (!_onApproach && along < -150f && MathF.Abs(cross) < 60f && facing > 0.8f) _onApproach = true;
+        // Far above the glide path the aircraft cannot get down in time: go round and try again.
+        float glideHere = touchdown.Y + MathF.Max(distanceToGo, 0f) * MathF.Tan(GlideSlopeDegrees * Mathf.Deg2Rad);
+        float tooHigh = 15f + MathF.Max(distanceToGo, 0f) * 0.06f;
+        if (_onApproach && m.Position.Y - glideHere > tooHigh && altitude > 10f) _onApproach = false;
+        if (!_onApproach && along < -150f && MathF.Abs(cross) < 60f && facing > 0.8f && m.Position.Y - glideHere < tooHigh * 0.7f)
+            _onApproach = true;
 
         if (!_onApproach)
         {
-            // Not in the approach yet: fly to the start of the approach, a good way out on the centre line.
+            // Not on the approach yet: join the centre line at the entry point, well out. Arriving there
+            // facing the wrong way, fly on past it first and turn back inbound from farther out.
+            float entryHeight = MathF.Max(surface, touchdown.Y) + lineUpDistance * MathF.Tan(GlideSlopeDegrees * Mathf.Deg2Rad) + 10f;
             var entry = touchdown - dir * lineUpDistance;
-            entry.Y = MathF.Max(surface, touchdown.Y) + lineUpDistance * MathF.Tan(GlideSlopeDegrees * Mathf.Deg2Rad) + 10f;
-            float dist = new Vector2(entry.X - m.Position.X, entry.Z - m.Position.Z).Length();
-            if (dist < 150f && facing < 0.8f)
-                entry = touchdown - dir * (lineUpDistance * 2f) + new Vector3(0f, entry.Y - touchdown.Y, 0f); // go round further out
-            return Fly(m, HeadingTo(m.Position, entry), entry.Y, dist, CruiseSpeed);
+            entry.Y = entryHeight;
+            var beyond = touchdown - dir * (lineUpDistance + 700f);
+            beyond.Y = entryHeight + 20f;
+            float toEntry = new Vector2(entry.X - m.Position.X, entry.Z - m.Position.Z).Length();
+            if (!_outbound && toEntry < 200f && facing < 0.8f) _outbound = true;
+            if (_outbound && along < -(lineUpDistance + 450f)) _outbound = false;
+            var target = _outbound ? beyond : entry;
+            float dist = new Vector2(target.X - m.Position.X, target.Z - m.Position.Z).Length();
+            return Fly(m, HeadingTo(m.Position, target), target.Y, dist, CruiseSpeed);
         }
 
         // On the approach: follow the centre line, aiming at a point ahead of us on it.
