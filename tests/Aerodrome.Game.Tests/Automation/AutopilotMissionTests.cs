@@ -10,7 +10,7 @@ public class AutopilotMissionTests
     public static TheoryData<int, int, int> Missions()
     {
         var d = new TheoryData<int, int, int>();
-        foreach (int mode in new[] { 1, 3, 4, 5 })
+        for (int mode = 1; mode <= 5; mode++)
         for (int level = 1; level <= 3; level++)
             d.Add(mode, level, 1 + (mode + level) % 5);
         return d;
