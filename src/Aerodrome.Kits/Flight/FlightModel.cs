@@ -164,7 +164,7 @@ public sealed class FlightModel
         if (MathF.Abs(_pitch) < 0.02f)
         {
             // Hands off, the aircraft holds level flight; slow, it lowers its nose to glide at a safe
-            // speed; close to the ground it raises the nose a little to touch down gently.
+            // speed; close to the ground it raises the nose to a shallow descent to touch down gently.
             float slow = Mathf.Clamp01((s.StallSpeed * 1.35f - forwardSpeed) / (s.StallSpeed * 0.35f));
             float target = nearGround ? s.FlarePitch : -s.GlidePitch * slow;
             noseUpRate += (target - pitch) * s.AutoLevelPitch * MathF.Max(MathF.Cos(bank * Mathf.Deg2Rad), 0f) * MathF.Max(authority, 0.3f);

@@ -38,9 +38,9 @@ public sealed class FlightSettings
     public float AutoLevelPitch = 0.35f;
     /// <summary>Nose-down attitude the aircraft glides at, hands off, when it has slowed to the stall speed.</summary>
     public float GlidePitch = 12f;
-    /// <summary>Below this height, hands off, the nose comes up to this attitude for a gentle touchdown.</summary>
+    /// <summary>Below this height, hands off, the nose comes up to this shallow descent for a gentle touchdown.</summary>
     public float FlareHeight = 8f;
-    public float FlarePitch = 3f;
+    public float FlarePitch = -1.5f;
     /// <summary>How fast the nose drops in a full stall, degrees per second.</summary>
     public float StallNoseDrop = 30f;
     /// <summary>How fast the flight path swings round to where the nose points, per second at full lift.</summary>

@@ -20,7 +20,7 @@ public class CrashOpeningTests
             GameConstants.activeLevel = level;
             Harness.Runtime.Scenes.Register("CrashOpening", b =>
             {
-                TestMissionScene.Build(b, 2, new TestMissionOptions { Visuals = false });
+                TestMissionScene.Build(b, 2, new TestMissionOptions { Visuals = false, CrashOpening = false });
                 var game = b.Scene.AllObjects.First(o => o.Name == TestMissionScene.GamePlayName);
                 Gpm = game.GetComponent<GamePlayManager>()!;
                 Gpm.thunderSource!.Clip = GameSounds.Thunder;
