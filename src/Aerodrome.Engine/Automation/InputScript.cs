@@ -5,7 +5,8 @@ namespace Aerodrome.Engine;
 /// <summary>
 /// The line-based input script: <c>wait S</c>, <c>click NAME</c>, <c>key KEY</c>, <c>hold KEY S</c>,
 /// <c>press KEY</c>, <c>release KEY</c>, <c>slider NAME VALUE</c>, <c>autopilot on|off</c>,
-/// <c>expect scene NAME</c>, <c>expect text NAME "TEXT"</c>, and <c># comments</c>; recordings also use
+/// <c>expect scene NAME</c>, <c>expect text NAME "TEXT"</c>, <c>await NAME SECONDS</c> (until an object with
+/// that name is active), and <c># comments</c>; recordings also use
 /// <c>pointer X Y</c>, <c>mouse left|right|middle down|up</c> and <c>axis NAME VALUE</c>.
 /// </summary>
 public static class InputScript
@@ -47,6 +48,9 @@ public static class InputScript
             case "slider":
                 Want(n, words, 3, "slider OBJECT-NAME VALUE");
                 return new ScriptCommand(n, ScriptOp.Slider, words[1], Number(n, words[2]));
+            case "await":
+                Want(n, words, 3, "await OBJECT-NAME SECONDS");
+                return new ScriptCommand(n, ScriptOp.Await, words[1], Seconds(n, words[2]));
             case "pointer":
                 Want(n, words, 3, "pointer X Y");
                 return new ScriptCommand(n, ScriptOp.Pointer, Number: Number(n, words[1]), Number2: Number(n, words[2]));

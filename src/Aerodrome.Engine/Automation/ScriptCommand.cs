@@ -16,6 +16,7 @@ public enum ScriptOp
     MouseDown = 11,
     MouseUp = 12,
     Axis = 13,
+    Await = 14,
 }
 
 /// <summary>One line of an input script.</summary>

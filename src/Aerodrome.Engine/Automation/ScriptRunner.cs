@@ -10,6 +10,8 @@ public sealed class ScriptRunner : IInputSource
     readonly List<ScriptCommand> _commands;
     int _next;
     double _waitUntil = -1;
+    ScriptCommand? _awaiting;
+    double _awaitDeadline;
     Key _holding = Key.None;
     string _scene = "";
     int _framesInScene;
@@ -21,7 +23,7 @@ public sealed class ScriptRunner : IInputSource
     /// <summary>Set when a step failed: the message names the script line.</summary>
     public string? Failure { get; private set; }
 
-    public bool IsFinished => _next >= _commands.Count && _holding == Key.None && _waitUntil < 0;
+    public bool IsFinished => _next >= _commands.Count && _holding == Key.None && _waitUntil < 0 && _awaiting is null;
     public bool Failed => Failure is not null;
 
     public void Fill(InputFrame frame, Runtime rt)
@@ -34,6 +36,15 @@ public sealed class ScriptRunner : IInputSource
         _framesInScene++;
         if (Failed) return;
         double now = rt.Time.RealSeconds;
+        if (_awaiting is { } a)
+        {
+            if (!IsActive(rt, a.Target))
+            {
+                if (now > _awaitDeadline) Fail(a, $"\"{a.Target}\" did not show within {a.Number:0.##} s (scene \"{rt.Scenes.ActiveSceneName}\")");
+                return;
+            }
+            _awaiting = null;
+        }
         if (_waitUntil >= 0)
         {
             if (now + 1e-6 < _waitUntil) return;
@@ -89,6 +100,11 @@ public sealed class ScriptRunner : IInputSource
                 _holding = c.Key;
                 _waitUntil = now + c.Number;
                 return false;
+            case ScriptOp.Await:
+                if (IsActive(rt, c.Target)) return true;
+                _awaiting = c;
+                _awaitDeadline = now + c.Number;
+                return false;
             case ScriptOp.Click:
                 if (!rt.Ui.Click(c.Target)) Fail(c, $"there is no active button named \"{c.Target}\" that can be clicked in scene \"{rt.Scenes.ActiveSceneName}\"");
                 return false;
@@ -112,6 +128,14 @@ public sealed class ScriptRunner : IInputSource
                 return true;
         }
         return true;
+    }
+
+    static bool IsActive(Runtime rt, string objectName)
+    {
+        var objects = rt.ActiveScene.AllObjects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Name == objectName && objects[i].ActiveInHierarchy) return true;
+        return false;
     }
 
     static T? FindActive<T>(Runtime rt, string objectName) where T : Component

@@ -101,3 +101,39 @@ public class ScriptTests
         Assert.StartsWith(failure, runner.Failure);
     }
 }
+
+public class AwaitTests
+{
+    sealed class Shower : Component
+    {
+        public SceneObject Panel = null!;
+        protected override void Update()
+        {
+            if (Time.Time >= 2f) Panel.SetActive(true);
+        }
+    }
+
+    [Theory]
+    [InlineData("await Panel 5\nexpect scene S", null)]
+    [InlineData("await Panel 1", "script line 1: \"Panel\" did not show within 1 s")]
+    public void Await_waits_for_an_object_to_show_or_fails_after_its_time(string script, string? failure)
+    {
+        var rt = new Runtime();
+        rt.Scenes.Register("S", b =>
+        {
+            var panel = b.Create("Panel").Inactive();
+            b.Create("shower").With<Shower>(s => s.Panel = panel);
+        });
+        rt.LoadScene("S");
+        var runner = new ScriptRunner(InputScript.Parse(script));
+        rt.InputSources.Add(runner);
+        for (int i = 0; i < 60 && !runner.IsFinished && !runner.Failed; i++) rt.Step(0.1f);
+        if (failure is null)
+        {
+            Assert.Null(runner.Failure);
+            Assert.True(runner.IsFinished);
+            Assert.True(rt.Time.Time >= 2f);
+        }
+        else Assert.StartsWith(failure, runner.Failure);
+    }
+}
