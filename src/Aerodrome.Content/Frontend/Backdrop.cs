@@ -48,10 +48,16 @@ internal static class Backdrop
                 r.Mesh = AircraftModels.Body(2);
                 r.SharedMaterial = new Material("Flyby", Color.White);
             });
+            // A pass across the view, close enough to read as an aircraft, a little above the horizon.
+            var forward = camera.Transform.Forward;
+            var right = Vector3.Normalize(new Vector3(forward.Z, 0f, -forward.X));
+            var mid = cameraAt + Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z)) * 170f + new Vector3(0f, 28f, 0f);
             plane.With<BackdropFlyby>(f =>
             {
-                f.from = lookAt + new Vector3(-420f, 55f, 140f);
-                f.to = lookAt + new Vector3(420f, 85f, 90f);
+                f.from = mid + right * 320f;
+                f.to = mid - right * 320f + new Vector3(0f, 18f, 0f);
+                f.passSeconds = 12f;
+                f.pauseSeconds = 5f;
             });
         }
         return camera;
@@ -63,7 +69,7 @@ internal static class Backdrop
     static Mesh Ground()
     {
         var m = new MeshBuilder();
-        m.AddPlane(new Vector3(0f, 0f, 0f), 4000f, 4000f, Quaternion.Identity, Color.FromHex(0x3C4A34));
+        m.AddPlane(new Vector3(0f, 0f, 0f), 4000f, 4000f, Quaternion.Identity, Color.FromHex(0x4E6040));
         m.AddBox(new Vector3(0f, 0.05f, 200f), new Vector3(46f, 0.1f, 900f), Color.FromHex(0x2F3136));      // runway
         for (int i = 0; i < 18; i++)
             m.AddBox(new Vector3(0f, 0.12f, -220f + i * 50f), new Vector3(1.2f, 0.04f, 22f), Color.FromHex(0xE8E4D8));

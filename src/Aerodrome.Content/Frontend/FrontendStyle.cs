@@ -17,7 +17,7 @@ internal static class FrontendStyle
     public static readonly Color PanelFill = Color.FromHex(0x121A2C, 0.94f);
     public static readonly Color PanelEdge = Color.FromHex(0xFFB347, 0.9f);
     public static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.72f);
-    public static readonly Color BarBack = Color.FromHex(0x0B1120, 0.9f);
+    public static readonly Color BarBack = Color.FromHex(0x2A3550, 0.95f);
     public static readonly Color BarYellow = Color.FromHex(0xFFD04D);
     public static readonly Color BarGreen = Color.FromHex(0x6BD66B);
     public static readonly Color Coin = Color.FromHex(0xFFCF3F);

@@ -14,7 +14,7 @@ internal static class PlaneSelectionScene
     [SceneDefinition("PlaneSelection")]
     static void Build(SceneBuilder b)
     {
-        Backdrop.Build(b, StandAt + new Vector3(-9f, 4.5f, -17f), StandAt + new Vector3(-3.2f, 2.2f, 0f), flyby: true);
+        Backdrop.Build(b, StandAt + new Vector3(-7f, 3.8f, -13.5f), StandAt + new Vector3(-2.2f, 2.0f, 0f), flyby: true);
         var planes = Stand(b);
 
         var canvas = Ui.Canvas(b, "Canvas");
@@ -119,8 +119,9 @@ internal static class PlaneSelectionScene
         stand.With<MeshRenderer>(r =>
         {
             var m = new MeshBuilder();
-            m.AddCylinder(new Vector3(0f, 0.3f, 0f), 7.5f, 0.6f, Quaternion.Identity, Color.FromHex(0x30343C), 40);
-            m.AddCylinder(new Vector3(0f, 0.65f, 0f), 7f, 0.1f, Quaternion.Identity, Color.FromHex(0xFFB347), 40);
+            m.AddCylinder(new Vector3(0f, 0.3f, 0f), 7.5f, 0.6f, Quaternion.Identity, Color.FromHex(0x2A2E36), 40);
+            m.AddCylinder(new Vector3(0f, 0.62f, 0f), 7.3f, 0.06f, Quaternion.Identity, Color.FromHex(0xFFB347), 40);
+            m.AddCylinder(new Vector3(0f, 0.66f, 0f), 6.9f, 0.08f, Quaternion.Identity, Color.FromHex(0x5A606C), 40);
             r.Mesh = m.Build("Stand");
             r.SharedMaterial = new Material("Stand", Color.White);
         });

@@ -129,6 +129,7 @@ public sealed class GameHost : IDisposable
         Raylib.SetTargetFPS(Options.FixedDeltaTime is null ? TargetFps() : 0);
         _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), Runtime.Log.Write);
         Runtime.Backend = _renderer;
+        Runtime.Services.Set(_renderer.TextMetrics);
         Runtime.InputSources.Insert(0, new RaylibInput());
         Runtime.App.UrlOpener = new DesktopUrlOpener();
         if (!Options.Mute) _audio = RaylibAudio.TryOpen(Mixer, Runtime.Log.Write);
@@ -207,6 +208,7 @@ public sealed class GameHost : IDisposable
         if (_windowOpen)
         {
             Runtime.Backend = null;
+            Runtime.Services.Remove<Aerodrome.Kits.ITextMetrics>();
             _renderer?.Dispose();
             Raylib.CloseWindow();
             _windowOpen = false;

@@ -45,6 +45,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     Action<string> Log { get; }
 
+    /// <summary>Text widths for widgets that lay out their own text (the rich-text links).</summary>
+    public Aerodrome.Kits.ITextMetrics TextMetrics => new RaylibTextMetrics(_fonts);
+
     /// <summary>Meshes drawn in the last frame (after culling), for benchmarks and tests.</summary>
     public int DrawnMeshes { get; private set; }
 
