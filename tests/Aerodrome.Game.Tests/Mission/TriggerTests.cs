@@ -160,4 +160,33 @@ public sealed class TriggerTests
         Assert.True(GameConstants.isMissionFailed);
         Assert.Equal(1f, run.Runtime.Time.TimeScale); // the scene goes on behind the fail panel
     }
+
+    [Fact]
+    public void Markers_scroll_their_shared_texture_and_hold_it_level()
+    {
+        using var run = new MissionRun(3, 1);
+        run.CloseDialog();
+        var material = run.Object("Level1/Checkpoint1/MarkerLook").GetComponent<MeshRenderer>()!.SharedMaterial!;
+        material.MainTextureOffset = new Vector2(0.25f, 5f);
+        run.Step();
+        // Ten active checkpoints share the material, and each adds its step.
+        Assert.Equal(0.25f + 10 * 0.5f * run.Dt, material.MainTextureOffset.X, 4);
+        Assert.Equal(0f, material.MainTextureOffset.Y);
+    }
+
+    [Fact]
+    public void The_aircraft_touching_something_tagged_otherwise_only_logs()
+    {
+        using var run = new MissionRun(5, 1);
+        run.CloseDialog();
+        var other = run.Runtime.CreateObject("Wingman");
+        other.Tag = "Player";
+        other.Transform.Position = new Vector3(0, 300, 0);
+        other.AddComponent<SphereCollider>().Radius = 2f;
+        run.Step();
+        run.FlyTo(new Vector3(0, 300, 0));
+        Assert.Contains("other is: Player", run.Game.Log);
+        Assert.True(run.Player.ActiveSelf);
+        Assert.False(run.Gpm.levelFailPanel.ActiveSelf);
+    }
 }
