@@ -1,0 +1,62 @@
+using System.Text.Json;
+
+namespace Aerodrome.Game.Tests.EndToEnd;
+
+/// <summary>The game played from a fresh install to the last level, the way a player goes through it.</summary>
+public sealed class WholeGameTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("aerodrome-e2e-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    JsonElement SavedPrefs() => JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "prefs.json"))).RootElement.Clone();
+
+    [Fact]
+    public void Every_level_is_completed_from_a_fresh_install_to_Ring_level_3_with_a_restart_between()
+    {
+        var completions = new List<(int Mode, int Level, int Score)>();
+        using (var first = new GameRun(_data))
+        {
+            first.Play(Scripts.FirstStart + Scripts.Play);
+            for (int mode = 1; mode <= 3; mode++)
+                PlayMode(first, mode, completions);
+        }
+
+        // A new process: the progress comes back from the disk; consent is not asked again.
+        var afterRestart = SavedPrefs();
+        Assert.Equal(1, GameRun.Flagged(afterRestart, "ClearedM4"));
+        using (var second = new GameRun(_data))
+        {
+            second.Play(Scripts.LaterStart + Scripts.Play);
+            for (int mode = 4; mode <= 5; mode++)
+                PlayMode(second, mode, completions);
+
+            var ads = second.Trace("ads").Select(e => (e.GetProperty("op").GetString(), e.TryGetProperty("placement", out var p) && p.ValueKind == JsonValueKind.Number ? p.GetInt32() : -1)).ToList();
+            Assert.Contains(("showBanner", 3), ads);
+            Assert.Contains(("showInterstitial", 0), ads);
+            var progress = second.Trace("analytics").Where(e => e.GetProperty("type").GetString() == "progression")
+                .Select(e => e.GetProperty("status").GetString()).ToList();
+            Assert.Equal(Enumerable.Repeat(new[] { "Start", "Complete" }, 6).SelectMany(x => x), progress);
+        }
+
+        var prefs = SavedPrefs();
+        for (int key = 1; key <= 15; key++) Assert.Equal(1, GameRun.Flagged(prefs, "Cleared" + key));
+        for (int mode = 1; mode <= 5; mode++) Assert.Equal(1, GameRun.Flagged(prefs, "ClearedM" + mode));
+        Assert.Equal(4, GameRun.Flagged(prefs, "ModeUnlockedNo"));
+        Assert.Equal(completions.Sum(c => c.Score / 2), GameRun.Flagged(prefs, "currency"));
+        foreach (var (mode, level, score) in completions)
+            Assert.Equal(score, GameRun.Flagged(prefs, $"highScore-{mode}-{level}"));
+    }
+
+    static void PlayMode(GameRun run, int mode, List<(int, int, int)> completions)
+    {
+        for (int level = 1; level <= 3; level++)
+        {
+            run.Play((level == 1 ? Scripts.Choose(mode, level) : Scripts.PickLevel(mode, level)) + Scripts.FlyToCompletion(mode));
+            var score = int.Parse(run.Runtime.Find("LevelCompletePanel")!.Find("CurrentScore")?.GetComponent<Aerodrome.Engine.UiText>()?.Text ?? "0");
+            completions.Add((mode, level, score));
+            Assert.True(score > 0, $"mode {mode} level {level} scored {score}");
+            run.Play(Scripts.Next(level));
+        }
+    }
+}
