@@ -14,8 +14,9 @@ internal static class UserConsentScene
         var background = Ui.Fill(b, "Background", canvas);
         Ui.Image(background, Color.FromHex(0x070B14, 0.35f), blocks: false);
         Ui.Label(b, "Title", background, "AERODROME", FrontendStyle.TitleSize, Ui.Center, new Vector2(0f, -60f), new Vector2(1000f, 110f),
-            FrontendStyle.Ink, bold: true);
-        Ui.Label(b, "Subtitle", background, "FLIGHT ACADEMY", 30f, Ui.Center, new Vector2(0f, 10f), new Vector2(800f, 50f), FrontendStyle.Accent);
+            FrontendStyle.Ink, bold: true).Outline = Color.FromHex(0x000000, 0.6f);
+        Ui.Label(b, "Subtitle", background, "FLIGHT ACADEMY", 30f, Ui.Center, new Vector2(0f, 10f), new Vector2(800f, 50f), FrontendStyle.Accent,
+            bold: true).Outline = Color.FromHex(0x000000, 0.5f);
         Ui.Label(b, "Status", background, "Preparing for take-off...", 22f, Ui.Bottom, new Vector2(0f, -50f), new Vector2(800f, 40f),
             FrontendStyle.MutedInk);
         ConsentUi.Build(b, canvas, background, Ui.TopRight, new Vector2(-95f, 40f));
