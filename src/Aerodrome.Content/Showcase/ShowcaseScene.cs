@@ -50,6 +50,7 @@ public static class ShowcaseScene
         b.Create("Fire").At(-2, 0.2f, 6).With<ParticleEmitter>(p => p.Settings = ParticlePresets.Fire());
         b.Create("Smoke").At(-2, 1.2f, 6).With<ParticleEmitter>(p => p.Settings = ParticlePresets.Smoke());
 
+        b.Create("Compass").With<ShowcaseCompass>();
         BuildPanel(b, spinning.GetComponent<Spinner>()!);
     }
 

@@ -45,8 +45,10 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     Action<string> Log { get; }
 
-    /// <summary>Text widths for widgets that lay out their own text (the rich-text links).</summary>
-    public Aerodrome.Kits.ITextMetrics TextMetrics => new RaylibTextMetrics(_fonts);
+    /// <summary>Measures texts with the fonts this renderer draws with.</summary>
+    public Aerodrome.Kits.ITextMetrics TextMetrics => _metrics ??= new RaylibTextMetrics(_fonts);
+
+    RaylibTextMetrics? _metrics;
 
     /// <summary>Meshes drawn in the last frame (after culling), for benchmarks and tests.</summary>
     public int DrawnMeshes { get; private set; }
@@ -122,8 +124,6 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
 
-        _sky.Draw(env, eye, (cam.NearClipPlane + cam.FarClipPlane) * 0.5f);
-
         var light = DirectionalLight.Find(rt);
         var sunDir = light is not null ? light.Transform.Forward : DefaultSun;
         var sunColor = light is not null ? light.Color * new Color(light.Intensity, light.Intensity, light.Intensity, 1f) : new Color(1f, 0.96f, 0.88f);
@@ -146,6 +146,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             DrawMesh(r.Mesh, r.SharedMaterial, world);
             drawn++;
         }
+
+        // Sky after the opaque meshes: only the pixels they left empty are shaded.
+        _sky.Draw(env, eye, (cam.NearClipPlane + cam.FarClipPlane) * 0.5f);
 
         if (transparent > 0)
         {

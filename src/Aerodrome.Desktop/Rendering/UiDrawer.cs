@@ -188,6 +188,14 @@ internal sealed class UiDrawer
         var r = e.ScreenRect;
         float pad = 3f * e.Scale;
         var outer = new Rectangle(r.X - pad, r.Y - pad, r.Width + pad * 2f, r.Height + pad * 2f);
-        Raylib.DrawRectangleLinesEx(outer, MathF.Max(2f, 3f * e.Scale), FocusColor.ToRaylib());
+        float thick = MathF.Max(2f, 3f * e.Scale);
+        float radius = e.Image?.CornerRadius ?? 0f;
+        if (radius > 0f)
+        {
+            float shortSide = MathF.Min(outer.Width, outer.Height);
+            float roundness = MathF.Min(1f, (radius * e.Scale + pad) * 2f / shortSide);
+            Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 8, thick, FocusColor.ToRaylib());
+        }
+        else Raylib.DrawRectangleLinesEx(outer, thick, FocusColor.ToRaylib());
     }
 }

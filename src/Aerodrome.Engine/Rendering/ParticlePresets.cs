@@ -13,7 +13,7 @@ public static class ParticlePresets
         LifetimeMin = 0.5f, LifetimeMax = 0.9f,
         SpeedMin = 1.5f, SpeedMax = 3f,
         Direction = Vector3.UnitY, SpreadAngle = 15f, SpawnRadius = 0.4f,
-        StartSize = 1.1f, EndSize = 0.3f,
+        StartSize = 1.6f, EndSize = 0.4f,
         StartColor = new Color(1f, 0.75f, 0.25f, 0.9f), EndColor = new Color(0.9f, 0.15f, 0.02f, 0f),
         Acceleration = new Vector3(0f, 2f, 0f),
         MaxParticles = 120, Additive = true,

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Numerics;
+using Aerodrome.Content;
+using Aerodrome.Desktop.Rendering;
+using Aerodrome.Engine;
+using BenchmarkDotNet.Attributes;
+using Raylib_cs;
+
+namespace Aerodrome.Bench;
+
+/// <summary>
+/// One drawn frame at 1280×720 in a real window (run under xvfb-run): the showcase plus 400 lit
+/// boxes through the engine and its renderer, against a bare Raylib-cs loop drawing the same boxes.
+/// The ratio of the two means is the renderer's overhead; Allocated is per frame.
+/// <code>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Aerodrome.Bench -- --filter '*RenderFrame*'</code>
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10, invocationCount: 240)]
+public class RenderFrameBench
+{
+    const int Boxes = 400;
+
+    Runtime? _rt;
+    RaylibRenderer? _renderer;
+    Raylib_cs.Mesh _cube;
+    Raylib_cs.Material _material;
+    Matrix4x4[] _transforms = Array.Empty<Matrix4x4>();
+    Raylib_cs.Camera3D _camera;
+
+    static Vector3 BoxAt(int i) => new(-30 + (i % 20) * 3.2f, 0.8f + (i * 7 % 5) * 0.4f, 12 + (i / 20) * 3.2f);
+
+    static void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "bench");
+        Raylib.SetTargetFPS(0);
+    }
+
+    [GlobalSetup(Target = nameof(Engine_showcase_plus_400_boxes))]
+    public void SetupEngine()
+    {
+        OpenWindow();
+        _rt = new Runtime(new RuntimeOptions { ScreenWidth = 1280, ScreenHeight = 720 });
+        GameScenes.RegisterAll(_rt.Scenes);
+        _rt.LoadScene("Showcase");
+        var mesh = Primitives.Box(1.6f);
+        var mat = new Aerodrome.Engine.Material("Bench", new Aerodrome.Engine.Color(0.8f, 0.5f, 0.3f));
+        for (int i = 0; i < Boxes; i++)
+        {
+            var o = _rt.CreateObject("Box " + i);
+            o.Transform.LocalPosition = BoxAt(i);
+            var r = o.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.SharedMaterial = mat;
+        }
+        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _ => { });
+        _rt.Backend = _renderer;
+        for (int i = 0; i < 120; i++) _rt.Step(1f / 60f);
+    }
+
+    [Benchmark]
+    public void Engine_showcase_plus_400_boxes() => _rt!.Step(1f / 60f);
+
+    [GlobalSetup(Target = nameof(Bare_raylib_400_boxes))]
+    public void SetupBare()
+    {
+        OpenWindow();
+        _cube = Raylib.GenMeshCube(1.6f, 1.6f, 1.6f);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = Raylib.LoadShaderFromMemory(Vs, Fs);
+        _transforms = new Matrix4x4[Boxes];
+        for (int i = 0; i < Boxes; i++) _transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(BoxAt(i)));
+        _camera = new Raylib_cs.Camera3D(new Vector3(0, 5, -14), new Vector3(0, 1.5f, 0), Vector3.UnitY, 60, CameraProjection.Perspective);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void Bare_raylib_400_boxes()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(150, 180, 220, 255));
+        Raylib.BeginMode3D(_camera);
+        for (int i = 0; i < _transforms.Length; i++) Raylib.DrawMesh(_cube, _material, _transforms[i]);
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Console.WriteLine($"// peak working set: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB; drawn meshes last frame: {_renderer?.DrawnMeshes}");
+        _renderer?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    const string Vs = """
+        #version 330
+        in vec3 vertexPosition; in vec3 vertexNormal; in vec4 vertexColor;
+        uniform mat4 mvp; uniform mat4 matNormal;
+        out vec3 n; out vec4 c;
+        void main() { n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0))); c = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    const string Fs = """
+        #version 330
+        in vec3 n; in vec4 c; uniform vec4 colDiffuse; out vec4 finalColor;
+        void main() { float d = max(dot(normalize(n), normalize(vec3(-0.35, 1.0, -0.45))), 0.0); finalColor = vec4(vec3(0.8, 0.5, 0.3) * colDiffuse.rgb * c.rgb * (0.4 + 0.6 * d), 1.0); }
+        """;
+}
