@@ -17,14 +17,31 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
+    /// <summary>
+    /// Runs the game. Under xvfb-run each try starts its display search at a random number, and a run
+    /// whose virtual display went away under it (another run took the number) is tried again.
+    /// </summary>
     public static Result Run(IEnumerable<string> args, bool window, IDictionary<string, string?>? env = null, int timeoutSeconds = 120)
+    {
+        var list = args.ToList();
+        for (int attempt = 1; ; attempt++)
+        {
+            var r = RunOnce(list, window, env, timeoutSeconds);
+            bool displayLost = window && XvfbRun is not null && r.ExitCode != 0 &&
+                (r.Stderr.Contains("Failed to open display") || r.Stderr.Contains("cannot open a window") || r.Stderr.Contains("Failed to initialize GLFW"));
+            if (!displayLost || attempt == 3) return r;
+        }
+    }
+
+    static Result RunOnce(List<string> args, bool window, IDictionary<string, string?>? env, int timeoutSeconds)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         if (window && XvfbRun is not null)
         {
             psi.FileName = XvfbRun;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet, Dll }) psi.ArgumentList.Add(a);
+            int start = Random.Shared.Next(100, 30000);
+            foreach (var a in new[] { "-a", "-n", start.ToString(), "-s", "-screen 0 1280x720x24", dotnet, Dll }) psi.ArgumentList.Add(a);
         }
         else
         {

@@ -92,7 +92,11 @@ public sealed class GameHost : IDisposable
                 Console.Error.WriteLine(DisplayCheck.Advice(problem));
                 return 1;
             }
-            OpenWindow();
+            if (!OpenWindow())
+            {
+                Console.Error.WriteLine(DisplayCheck.Advice("the window could not be opened"));
+                return 1;
+            }
         }
         else if (Options.Screenshot is not null)
         {
@@ -116,11 +120,12 @@ public sealed class GameHost : IDisposable
         for (int i = 0; i < Runtime.Scenes.SceneCountInBuild; i++) yield return Runtime.Scenes.NameOf(i)!;
     }
 
-    void OpenWindow()
+    bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.Width, Options.Height, "Aerodrome");
+        if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
@@ -133,6 +138,7 @@ public sealed class GameHost : IDisposable
         Runtime.InputSources.Insert(0, new RaylibInput());
         Runtime.App.UrlOpener = new DesktopUrlOpener();
         if (!Options.Mute) _audio = RaylibAudio.TryOpen(Mixer, Runtime.Log.Write);
+        return true;
     }
 
     static int TargetFps()
