@@ -150,7 +150,7 @@ public static class TestMissionScene
         loader.planeCamObj = camPoints;
         loader.planeFixedCam = fixedCams;
 
-        if (mode == 5) player.With<RadarSystem>(r => { r.EnemyTag = ["Ring"]; r.Alpha = 0f; });
+        if (mode == 5) player.With<RadarSystem>(r => { RadarKit.Dress(r); r.EnemyTag = ["Ring"]; r.Alpha = 0f; });
 
         var explosion = b.Create("Explosion", player).Inactive();
         if (v) explosion.With<ParticleEmitter>(e => e.Settings = ParticlePresets.Fire());
