@@ -19,12 +19,14 @@ public sealed class MissionNavigator
     readonly List<SceneObject> _routes = new();
 
     Vector3 _waterDirection, _runwayDirection;
+    Vector3? _openWater;
 
     public void Reset()
     {
         _passed.Clear();
         _waterDirection = Vector3.Zero;
         _runwayDirection = Vector3.Zero;
+        _openWater = null;
     }
 
     public PilotGoal Choose(Runtime rt, FlightController aircraft)
@@ -32,10 +34,18 @@ public sealed class MissionNavigator
         if (GameConstants.isLevelComplete || GameConstants.isMissionFailed) return PilotGoal.Hold;
         var pos = aircraft.Transform.Position;
         bool onGround = aircraft.Contact == FlightContact.Wheels;
+        int mode = GameConstants.activeMod;
         if (NextRoutePoint(rt, pos, onGround) is { } routePoint)
-            return new PilotGoal(GameConstants.activeMod == 1 ? PilotTask.Taxi : PilotTask.FlyThrough, routePoint);
+        {
+            // Rings and checkpoints lie along the route between its turning points: take whichever of
+            // the next turning point and the nearest target comes first.
+            if (mode is 3 or 5 && NextToFlyThrough(rt, pos) is { } target
+                && Vector3.DistanceSquared(target, pos) < Vector3.DistanceSquared(routePoint, pos))
+                return new PilotGoal(PilotTask.FlyThrough, target);
+            return new PilotGoal(mode == 1 ? PilotTask.Taxi : PilotTask.FlyThrough, routePoint);
+        }
 
-        switch (GameConstants.activeMod)
+        switch (mode)
         {
             case 1:
                 return NearestMarker(rt, pos) is { } spot ? new PilotGoal(PilotTask.Taxi, spot.Transform.Position) : PilotGoal.Hold;
@@ -50,11 +60,15 @@ public sealed class MissionNavigator
                     // Set down short of the marker along the line we first saw it on, then float up to it.
                     var at = harbour.Transform.Position;
                     if (_waterDirection == Vector3.Zero) _waterDirection = Flat(at - pos);
-                    return new PilotGoal(PilotTask.SetDownOnWater, new Vector3(at.X, pos.Y - aircraft.Altitude, at.Z), _waterDirection, 1f);
+                    var below = rt.Physics.HeightBelow(at + new Vector3(0f, 200f, 0f));
+                    return new PilotGoal(PilotTask.SetDownOnWater, new Vector3(at.X, below.Found ? below.Height : at.Y, at.Z), _waterDirection, 1f);
                 }
-                var ahead = pos + Flat(aircraft.Transform.Forward) * 900f;
-                ahead.Y = pos.Y - aircraft.Altitude;
-                return new PilotGoal(PilotTask.SetDownOnWater, ahead);
+                // Open water: pick a spot ahead once and keep it.
+                if (_openWater is null)
+                {
+                    (_openWater, _waterDirection) = OpenWaterAhead(rt, pos, Flat(aircraft.Transform.Forward));
+                }
+                return new PilotGoal(PilotTask.SetDownOnWater, _openWater.Value, _waterDirection);
             default:
                 return PilotGoal.Hold;
         }
@@ -64,6 +78,25 @@ public sealed class MissionNavigator
     {
         var f = new Vector3(v.X, 0f, v.Z);
         return f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
+    }
+
+    /// <summary>The first stretch of water found ahead, looking farther and wider until one is found.</summary>
+    static (Vector3 Point, Vector3 Direction) OpenWaterAhead(Runtime rt, Vector3 pos, Vector3 forward)
+    {
+        foreach (float distance in new[] { 900f, 1400f, 2000f, 3000f, 4500f })
+        foreach (float turn in new[] { 0f, 30f, -30f, 60f, -60f, 90f, -90f, 135f, -135f, 180f })
+        {
+            var dir = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * Mathf.Deg2Rad));
+            var p = pos + dir * distance;
+            var hit = rt.Physics.HeightBelow(new Vector3(p.X, pos.Y + 500f, p.Z));
+            // Water all the way round the spot, so the run-out stays on it.
+            if (!hit.Found || hit.Kind != SurfaceKind.Water) continue;
+            var beyond = rt.Physics.HeightBelow(p + dir * 300f + new Vector3(0f, 500f, 0f));
+            if (!beyond.Found || beyond.Kind != SurfaceKind.Water) continue;
+            return (new Vector3(p.X, hit.Height, p.Z), dir);
+        }
+        var fallback = pos + forward * 900f;
+        return (fallback with { Y = 0f }, forward);
     }
 
     Vector3? NextRoutePoint(Runtime rt, Vector3 pos, bool onGround)
@@ -79,7 +112,7 @@ public sealed class MissionNavigator
                 var o = child.SceneObject;
                 if (_passed.Contains(o.Id)) continue;
                 var p = child.Position;
-                float reach = onGround ? 8f : 30f;
+                float reach = onGround ? 8f : 25f;
                 if (Vector3.Distance(p, pos) < reach) { _passed.Add(o.Id); continue; }
                 return p;
             }
