@@ -43,6 +43,7 @@ public static class AircraftRig
         var flight = player.AddComponent<FlightController>();
         flight.Settings = AircraftCatalog.Settings(GameConstants.activePlane);
         player.AddComponent<KeyboardFlightInput>();
+        player.AddComponent<ControlsHint>();
 
         var models = new SceneObject[AircraftCatalog.Count];
         var follow = new SceneObject[AircraftCatalog.Count];

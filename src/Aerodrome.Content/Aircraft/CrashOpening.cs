@@ -22,7 +22,7 @@ public static class CrashOpening
         {
             planes[i] = AircraftRig.Model(b, root, i + 1, "CutScenePlane" + (i + 1)).Turned(-4f, 90f, -8f).Inactive();
             fires[i] = b.Create("Fire" + (i + 1), planes[i]).At(FireSpot(i + 1)).Inactive();
-            b.Create("Flames", fires[i]).With<ParticleEmitter>(e => e.Settings = ParticlePresets.Fire());
+            b.Create("Flames", fires[i]).With<ParticleEmitter>(e => e.Settings = BigFire());
             b.Create("Smoke", fires[i]).At(0f, 0.8f, -1f).With<ParticleEmitter>(e => e.Settings = ParticlePresets.Smoke());
         }
 
@@ -47,6 +47,16 @@ public static class CrashOpening
         cut.duration = duration;
         cut.magnitude = magnitude;
         return cut;
+    }
+
+    static ParticleSettings BigFire()
+    {
+        var fire = ParticlePresets.Fire();
+        fire.EmissionRate = 110f;
+        fire.StartSize = 2.2f;
+        fire.SpawnRadius = 0.8f;
+        fire.MaxParticles = 200;
+        return fire;
     }
 
     /// <summary>On an engine of each aircraft.</summary>

@@ -40,7 +40,6 @@ public static class FlightTestScene
         var settings = AircraftCatalog.Settings(GameConstants.activePlane);
         var start = new Vector3(0f, site.Runway.Transform.Position.Y + settings.GearHeight, -WorldLayout.RunwayLength * 0.5f + 60f);
         var parts = AircraftRig.Build(b, start, 0f, follow, vehicle, radar: true);
-        parts.Player.With<ControlsHint>();
         follow.distance = 10f + 2f * AircraftCatalog.Index(GameConstants.activePlane);
 
         var ringMesh = Primitives.Torus(12f, 1.2f);
