@@ -17,6 +17,10 @@ public sealed class MissionHudParts
     public required UiButton ButtonsButton { get; init; }
     public required SceneObject TiltControls { get; init; }
     public required SceneObject ButtonControls { get; init; }
+    public required UiButton PitchDown { get; init; }
+    public required UiButton PitchUp { get; init; }
+    public required UiButton RollLeft { get; init; }
+    public required UiButton RollRight { get; init; }
     public required UiButton CameraButton { get; init; }
     public required UiButton PauseButton { get; init; }
 
