@@ -1,0 +1,60 @@
+using System.Numerics;
+using Aerodrome.Content.World;
+using Aerodrome.Engine;
+
+namespace Aerodrome.Content.Levels;
+
+/// <summary>
+/// City: ten checkpoints between the skyscrapers, each shown when the one before is passed. Level 1
+/// runs straight down the main avenue above the lower roofs; level 2 flies lower with two turns;
+/// level 3 flies low through the tall middle of the city with a turn at almost every crossing.
+/// </summary>
+public static class CityLevels
+{
+    public const int Checkpoints = 10;
+
+    static Vector3 X(int i, int j, float h) => City.Crossing(i, j, h);
+
+    public static readonly LevelPlan[] Plans =
+    [
+        Plan(new(-700f, 150f, 1500f), 270f,
+            [X(10, 5, 140), X(9, 5, 130), X(8, 5, 140), X(7, 5, 150), X(6, 5, 140), X(5, 5, 130), X(4, 5, 140), X(3, 5, 150), X(2, 5, 140), X(1, 5, 130)]),
+        Plan(new(-2460f, 90f, 150f), 0f,
+            [X(3, 0, 80), X(3, 1, 75), X(3, 2, 70), X(3, 3, 75), X(4, 3, 70), X(5, 3, 70), X(6, 3, 75), X(6, 4, 70), X(6, 5, 70), X(6, 6, 75)]),
+        Plan(new(-1500f, 70f, 250f), 0f,
+            [X(8, 1, 60), X(8, 2, 55), X(7, 2, 50), X(7, 3, 50), X(6, 3, 45), X(6, 4, 45), X(5, 4, 50), X(5, 5, 45), X(4, 5, 45), X(4, 6, 50)]),
+    ];
+
+    static LevelPlan Plan(Vector3 start, float heading, Vector3[] gates) =>
+        new(start, heading, gates) { Targets = gates };
+
+    public static LevelSet Build(SceneBuilder b, MissionContext m)
+    {
+        var set = LevelKit.Set(b, "City");
+        for (int i = 0; i < 3; i++)
+        {
+            var plan = Plans[i];
+            set.Starts[i].Place(plan.Start, plan.Heading);
+            if (i == 0) Weather.Fair(b, set.Levels[i]);
+            else if (i == 1) Weather.Fair(b, set.Levels[i]);
+            else Weather.Hazy(b, set.Levels[i]);
+            var gates = new SceneObject[Checkpoints];
+            for (int k = 0; k < Checkpoints; k++)
+            {
+                var from = k == 0 ? plan.Start : plan.Targets[k - 1];
+                var to = plan.Targets[k];
+                float heading = MathF.Atan2(to.X - from.X, to.Z - from.Z) * Mathf.Rad2Deg;
+                gates[k] = LevelKit.Checkpoint(b, set.Levels[i], $"Checkpoint{k + 1}", to, heading, m.Gpm);
+                if (k > 0) gates[k].SetActive(false);
+            }
+            for (int k = 0; k + 1 < Checkpoints; k++)
+            {
+                var next = gates[k + 1];
+                gates[k].With<NextCheckpoint>(n => n.next = next);
+            }
+        }
+        m.Lm.cityLevels = set.Levels;
+        m.Lm.citystartingPositions = set.Starts;
+        return set;
+    }
+}

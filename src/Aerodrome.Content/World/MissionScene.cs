@@ -1,0 +1,161 @@
+using System.Numerics;
+using Aerodrome.Content.Hud;
+using Aerodrome.Engine;
+using Aerodrome.Game;
+using Aerodrome.Kits;
+
+namespace Aerodrome.Content.World;
+
+/// <summary>
+/// What every mission scene holds: the shared world, the mission controller and level layout, the
+/// aircraft, the camera rig, the sounds and the display with its panels, wired to each other.
+/// The levels are added by each mode's layout.
+/// </summary>
+public static class MissionScene
+{
+    public static MissionContext Build(SceneBuilder b, int mode)
+    {
+        var world = SharedWorld.Build(b);
+
+        var gamePlay = b.Create("GamePlay");
+        var gpm = gamePlay.AddComponent<GamePlayManager>();
+        var lm = gamePlay.AddComponent<LevelManager>();
+        lm.gpm = gpm;
+        gpm.lm = lm;
+        lm.airportDest = world.AirportDestination;
+        gpm.ArrowDestination = world.AirportDestination;
+
+        var (player, flight, loader) = MissionPlayer.Build(b, gpm, mode);
+        gpm.Player = player;
+        var camera = Camera(b, player, mode, loader);
+        gpm.mainCam = camera;
+        gpm.planeCam = camera;
+
+        var audio = b.Create("Audio", gamePlay);
+        gpm.btnSource = Sound(b, audio, "ButtonSound", GameSounds.Click, 0.8f);
+        gpm.explosionSource = Sound(b, audio, "ExplosionSound", GameSounds.Explosion, 1f);
+        gpm.thunderSource = Sound(b, audio, "ThunderSound", GameSounds.Thunder, 1f);
+        var ring = Sound(b, audio, "RingSound", GameSounds.RingChime, 0.9f);
+        gpm.ringSource = ring;
+        gpm.GPMusic = Sound(b, audio, "Music", GameSounds.MissionMusic, 0.35f);
+        gpm.GPMusic.Loop = true;
+        gpm.GPMusic.PlayOnAwake = true;
+
+        var hud = MissionHud.Build(b, showRings: mode == 5, showAltitude: mode != 1);
+        Wire(b, gpm, lm, hud, flight, loader, mode);
+        if (mode == 5) Radar(b, player, hud);
+        return new MissionContext(mode, world, gpm, lm, player, flight, camera, hud, ring);
+    }
+
+    static SceneObject Camera(SceneBuilder b, SceneObject player, int mode, PlaneLoader loader)
+    {
+        var cam = b.Create("Main Camera").WithTag("MainCamera").At(0f, 10f, -30f);
+        cam.With<Camera>(c => { c.FarClipPlane = 9000f; c.NearClipPlane = 0.5f; c.FieldOfView = 60f; });
+        cam.With<AudioListener>();
+        var rig = cam.AddComponent<FollowCameraRig>();
+        rig.distance = 24f;
+        rig.height = 7f;
+        rig.moveSpeed = 5f;
+        rig.target = player.Transform;
+        var vehicle = cam.AddComponent<VehicleCameraController>();
+        vehicle.distance = 22f;
+        vehicle.height = 9f;
+        vehicle.target = player.Transform;
+        // Parking is watched by the vehicle camera; every other mode by the follow rig.
+        if (mode == 1) rig.Enabled = false;
+        else vehicle.Enabled = false;
+        loader.mainCam = rig;
+        loader.carCam = vehicle;
+        return cam;
+    }
+
+    static AudioSource Sound(SceneBuilder b, SceneObject parent, string name, AudioClip clip, float volume)
+    {
+        var s = b.Create(name, parent).AddComponent<AudioSource>();
+        s.Clip = clip;
+        s.Volume = volume;
+        s.PlayOnAwake = false;
+        s.SpatialBlend = 0f;
+        return s;
+    }
+
+    static void Wire(SceneBuilder b, GamePlayManager gpm, LevelManager lm, MissionHudParts hud, FlightController flight, PlaneLoader loader, int mode)
+    {
+        gpm.main_UI = hud.Root;
+        gpm.dialog = hud.Dialog;
+        gpm.dialogText = hud.DialogText;
+        gpm.altitude = hud.Altitude;
+        gpm.gamePlayTime = hud.TimeFlown;
+        gpm.currentScore = hud.Score;
+        gpm.highScore = hud.Best;
+        gpm.ringsLeft = hud.RingsLeft;
+        gpm.pausePanel = hud.PausePanel;
+        gpm.levelCompletePanel = hud.CompletePanel;
+        gpm.levelFailPanel = hud.FailPanel;
+        gpm.rateUsPanel = hud.RateUsPanel;
+        gpm.nextBtn = hud.Next.SceneObject;
+
+        var time = hud.Countdown.AddComponent<LevelTime>();
+        time.gpm = gpm;
+        time.levelTime = 180f; // only read for a level outside the table
+        gpm.levelTime = time;
+
+        var speed = hud.ThrustSlider.AddComponent<ToggleSpeed>();
+        speed.planeController = flight;
+        speed.tiltControls = hud.TiltControls;
+        speed.buttonControls = hud.ButtonControls;
+        hud.Thrust.MinValue = 0f;
+        hud.Thrust.MaxValue = 60f;
+        hud.Thrust.SetValueWithoutNotify(flight.Settings.MaxEnginePower);
+        hud.Thrust.OnValueChanged.Add(_ => speed.changeSpeed());
+        hud.TiltButton.OnClick.Add(speed.toTilt);
+        hud.ButtonsButton.OnClick.Add(speed.toButtons);
+        lm.ThrustSlider = hud.ThrustSlider.Parent;
+        lm.joystick = hud.ButtonControls;
+
+        hud.TiltControls.With<TiltFlightInput>(t => t.planeController = flight);
+        hud.ButtonControls.With<ButtonsFlightInput>(i =>
+        {
+            i.planeController = flight;
+            i.up = hud.PitchDown; i.down = hud.PitchUp; i.left = hud.RollLeft; i.right = hud.RollRight;
+        });
+
+        // In the Parking mode the camera button flips the vehicle camera between its two views.
+        hud.CameraButton.OnClick.Add(mode == 1 ? loader.toggleCam : gpm.toggleCam);
+        hud.PauseButton.OnClick.Add(() => gpm.showPausePanel(true));
+        hud.DialogOk.OnClick.Add(gpm.closeObjDialog);
+
+        hud.Resume.OnClick.Add(() => gpm.showPausePanel(false));
+        hud.PauseRestart.OnClick.Add(gpm.restart);
+        hud.PauseMenu.OnClick.Add(gpm.gotoMainMenu);
+
+        hud.Next.OnClick.Add(gpm.gotoNextLevel);
+        hud.CompleteRestart.OnClick.Add(gpm.restartWithAd);
+        hud.CompleteMenu.OnClick.Add(gpm.gotoMainMenuWithAd);
+
+        hud.FailRestart.OnClick.Add(gpm.restartWithAd2);
+        hud.FailMenu.OnClick.Add(gpm.gotoMainMenuWithAd);
+        hud.SkipLevel.OnClick.Add(gpm.onRewardedVideoComplete);
+
+        hud.Rate.OnClick.Add(gpm.rateUs);
+        hud.CloseRate.OnClick.Add(gpm.closeRateUsPanel);
+    }
+
+    static void Radar(SceneBuilder b, SceneObject player, MissionHudParts hud)
+    {
+        var scaler = new RadarScaler();
+        var disc = b.Rect("RadarDisc", hud.Root, HudKit.TopLeft, scaler.Corner, new Vector2(scaler.Side, scaler.Side))
+            .Image(new Color(0.02f, 0.1f, 0.06f, 0.55f), scaler.Side * 0.5f, blocks: false);
+        b.Label("RadarNorth", disc, HudKit.Top, new Vector2(0f, 4f), new Vector2(40f, 24f), "N", 18f, HudKit.Dim);
+        var radar = player.AddComponent<RadarSystem>();
+        radar.EnemyTag = ["Ring", "Player"];
+        radar.Navtexture = [RadarBlips.Ring, RadarBlips.Self];
+        radar.Distance = 140f;
+        radar.Scale = RadarBlips.Scale;
+        radar.Alpha = 0f;
+        radar.MapRotation = true;
+        radar.NavCompass = null;
+        radar.Player = player;
+        hud.Root.With<RadarScaler>(s => { s.radar = radar; s.canvas = hud.Root.GetComponent<Canvas>(); });
+    }
+}
