@@ -17,7 +17,13 @@ public sealed class MissionRun : IDisposable
 
     public MissionRun(int mode, int level = 1, int plane = 1, bool ads = true, Action<MissionRun>? beforeLoad = null, bool crashOpening = false)
     {
-        Game = new GameHarness();
+        // The plain test scenes, not the game's full mission scenes that replace them by priority.
+        Game = new GameHarness(registerGameScenes: false);
+        for (int m = 1; m <= 5; m++)
+        {
+            int scene = m;
+            Runtime.Scenes.Register(ProgressKeys.MissionScene(m)!, b => TestMissionScene.Build(b, scene));
+        }
         GameConstants.activeMod = mode;
         GameConstants.activeLevel = level;
         GameConstants.activePlane = plane;
