@@ -6,8 +6,8 @@ namespace Aerodrome.Content.Levels;
 
 /// <summary>
 /// City: ten checkpoints between the skyscrapers, each shown when the one before is passed. Level 1
-/// runs straight down the main avenue above the lower roofs; level 2 flies lower with two turns;
-/// level 3 flies low through the tall middle of the city with a turn at almost every crossing.
+/// runs straight down the main avenue above the lower roofs; level 2 flies lower and turns across a square;
+/// level 3 flies low through the tallest towers, dipping and climbing, after a turn across a square.
 /// </summary>
 public static class CityLevels
 {
@@ -19,10 +19,13 @@ public static class CityLevels
     [
         Plan(new(-700f, 150f, 1500f), 270f,
             [X(10, 5, 140), X(9, 5, 130), X(8, 5, 140), X(7, 5, 150), X(6, 5, 140), X(5, 5, 130), X(4, 5, 140), X(3, 5, 150), X(2, 5, 140), X(1, 5, 130)]),
+        // North up a street into the square north-east of (3, 3), across it, and out east along the next street.
         Plan(new(-2460f, 90f, 150f), 0f,
-            [X(3, 0, 80), X(3, 1, 75), X(3, 2, 70), X(3, 3, 75), X(4, 3, 70), X(5, 3, 70), X(6, 3, 75), X(6, 4, 70), X(6, 5, 70), X(6, 6, 75)]),
-        Plan(new(-1500f, 70f, 250f), 0f,
-            [X(8, 1, 60), X(8, 2, 55), X(7, 2, 50), X(7, 3, 50), X(6, 3, 45), X(6, 4, 45), X(5, 4, 50), X(5, 5, 45), X(4, 5, 45), X(4, 6, 50)]),
+            [X(3, 0, 80), X(3, 1, 75), X(3, 2, 70), X(3, 3, 75), X(4, 4, 70), X(5, 4, 65), X(6, 4, 70), X(7, 4, 65), X(8, 4, 70), X(9, 4, 75)]),
+        // West along the north street into the square south-west of (7, 9), across it, then south down
+        // the middle of the city between the tallest towers, low, dipping and climbing from gate to gate.
+        Plan(new(-700f, 60f, 2220f), 270f,
+            [X(10, 9, 55), X(9, 9, 50), X(8, 9, 45), X(7, 9, 45), X(6, 8, 45), X(6, 7, 40), X(6, 6, 32), X(6, 5, 42), X(6, 4, 30), X(6, 3, 40)]),
     ];
 
     static LevelPlan Plan(Vector3 start, float heading, Vector3[] gates) =>
@@ -35,6 +38,7 @@ public static class CityLevels
         {
             var plan = Plans[i];
             set.Starts[i].Place(plan.Start, plan.Heading);
+            LevelKit.Route(b, set.Levels[i], plan);
             if (i == 0) Weather.Fair(b, set.Levels[i]);
             else if (i == 1) Weather.Fair(b, set.Levels[i]);
             else Weather.Hazy(b, set.Levels[i]);

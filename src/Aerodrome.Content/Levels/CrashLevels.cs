@@ -27,7 +27,11 @@ public static class CrashLevels
     public static LevelSet Build(SceneBuilder b, MissionContext m)
     {
         var set = LevelKit.Set(b, "Crash");
-        for (int i = 0; i < 3; i++) set.Starts[i].Place(Plans[i].Start, Plans[i].Heading);
+        for (int i = 0; i < 3; i++)
+        {
+            set.Starts[i].Place(Plans[i].Start, Plans[i].Heading);
+            LevelKit.Route(b, set.Levels[i], Plans[i]);
+        }
         Weather.Hazy(b, set.Levels[0]);
         Weather.Overcast(b, set.Levels[1]);
         Weather.Storm(b, set.Levels[2]);
@@ -40,83 +44,17 @@ public static class CrashLevels
     }
 
     /// <summary>
-    /// The opening scene: each aircraft's model high over the hills with a camera on it, the fire it
-    /// catches and the lightning that strikes it; the playable aircraft burns too, a little more as time goes on.
+    /// The opening scene, high in a storm over the south-western hills, and a fire on the playable
+    /// aircraft that grows while it is flown.
     /// </summary>
     public static CrashCutScene OpeningScene(SceneBuilder b, MissionContext m, LevelSet set)
     {
-        var root = b.Create("CutScene");
-        var at = new Vector3(-3800f, 900f, -3600f);
-        var planes = new SceneObject[AircraftCatalog.Count];
-        var fires = new SceneObject[AircraftCatalog.Count];
-        for (int k = 0; k < AircraftCatalog.Count; k++)
-        {
-            var body = AircraftModels.Body(k + 1);
-            planes[k] = b.Create("CutScenePlane" + (k + 1), root).At(at).Turned(0f, 60f, -8f).Inactive()
-                .With<MeshRenderer>(r => { r.Mesh = body; r.SharedMaterial = WorldMeshes.Lit; });
-            fires[k] = b.Create("CutSceneFire" + (k + 1), planes[k]).At(2.5f, 0.4f, 0f).Inactive();
-            b.Create("Flames", fires[k]).With<ParticleEmitter>(e => e.Settings = ParticlePresets.Fire());
-            b.Create("Smoke", fires[k]).At(0f, 0.8f, -1f).With<ParticleEmitter>(e => e.Settings = ParticlePresets.Smoke());
-        }
-        // Two camera places: close beside the small aircraft, farther back for the big ones.
-        var cam1 = CutCamera(b, root, "CutSceneCam", at + new Vector3(-14f, 4f, 12f), at);
-        var cam2 = CutCamera(b, root, "CutSceneCam2", at + new Vector3(-26f, 8f, 20f), at);
-        var lightning1 = Lightning(b, root, "Lightning", at + new Vector3(30f, 60f, 40f));
-        var lightning2 = Lightning(b, root, "Lightning2", at + new Vector3(40f, 70f, 50f));
-
+        var cut = CrashOpening.Build(b, m.Gpm, set.Levels, new Vector3(-3800f, 900f, -3600f), duration: 1.2f);
+        // The storm is in the air while the opening runs; each level brings its own weather after it.
+        if (cut.cutSceneCam is { } cam1) Weather.Storm(b, cam1);
+        if (cut.cutSceneCam2 is { } cam2) Weather.Storm(b, cam2);
         EngineFire(b, m.Player);
-
-        var cut = root.AddComponent<CrashCutScene>();
-        cut.cutScene = root;
-        cut.levels = set.Levels;
-        cut.planes = planes;
-        cut.fires = fires;
-        cut.gpm = m.Gpm;
-        cut.cutSceneCam = cam1;
-        cut.cutSceneCam2 = cam2;
-        cut.lightning = lightning1;
-        cut.lightning2 = lightning2;
-        cut.duration = 1.2f;
-        cut.magnitude = 0.35f;
         return cut;
-    }
-
-    static SceneObject CutCamera(SceneBuilder b, SceneObject root, string name, Vector3 at, Vector3 lookAt)
-    {
-        var cam = b.Create(name, root).At(at).Inactive();
-        cam.Transform.LookAt(lookAt);
-        cam.With<Camera>(c => { c.Depth = 5f; c.FarClipPlane = 3000f; c.FieldOfView = 50f; });
-        Weather.Storm(b, cam);
-        return cam;
-    }
-
-    static SceneObject Lightning(SceneBuilder b, SceneObject root, string name, Vector3 at)
-    {
-        var o = b.Create(name, root).At(at).Inactive();
-        o.With<ParticleEmitter>(e => e.Settings = ParticlePresets.LightningFlash());
-        // A jagged bolt of glowing boxes down toward the aircraft.
-        var bolt = new MeshBatch(name + "Bolt");
-        var p = Vector3.Zero;
-        var rnd = new Random(name.Length);
-        for (int i = 0; i < 9; i++)
-        {
-            var q = p + new Vector3((float)(rnd.NextDouble() - 0.5) * 14f, -8f, (float)(rnd.NextDouble() - 0.5) * 10f);
-            var mid = (p + q) * 0.5f;
-            var d = q - p;
-            bolt.Pose = Matrix4x4.CreateScale(0.5f, d.Length(), 0.5f) * RotationTo(Vector3.Normalize(d)) * Matrix4x4.CreateTranslation(mid);
-            bolt.Box(Vector3.Zero, Vector3.One, new Color(0.85f, 0.9f, 1f));
-            p = q;
-        }
-        var mesh = bolt.Finish()[0];
-        b.Create("Bolt", o).With<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = WorldMeshes.Glow; r.CastShadows = false; });
-        return o;
-    }
-
-    static Matrix4x4 RotationTo(Vector3 dir)
-    {
-        var axis = Vector3.Cross(Vector3.UnitY, dir);
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.UnitY, dir), -1f, 1f));
-        return axis.LengthSquared() < 1e-8f ? Matrix4x4.Identity : Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
     }
 
     /// <summary>Fire on the playable aircraft's engine that grows in four stages while it is flown.</summary>

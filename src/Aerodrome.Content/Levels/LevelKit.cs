@@ -20,6 +20,21 @@ public static class LevelKit
         return new LevelSet(levels, starts);
     }
 
+    /// <summary>
+    /// The turning points of a level's way, in order, for the development autopilot (which passes the
+    /// children of an object of this name before it makes for the targets). Nothing in the game reads it.
+    /// </summary>
+    public static void Route(SceneBuilder b, SceneObject level, LevelPlan plan)
+    {
+        var route = b.Create("AutopilotRoute", level);
+        int n = 0;
+        foreach (var p in plan.Route)
+        {
+            if (Array.IndexOf(plan.Targets, p) >= 0) continue;
+            b.Create($"Waypoint{++n}", route).At(p);
+        }
+    }
+
     /// <summary>Places a start marker: position and heading (degrees, 0 is north, 90 east).</summary>
     public static void Place(this SceneObject start, Vector3 position, float heading, float pitch = 0f) =>
         start.At(position).Turned(pitch, heading);

@@ -19,11 +19,11 @@ public static class ParkingLevels
     public static readonly LevelPlan[] Plans =
     [
         new(new(260f, 0.5f, -150f), 0f, [new(260f, 0f, 200f), ShopPad], OnGround: true) { Targets = [ShopPad] },
-        new(new(110f, 0.5f, 560f), 180f,
+        new(new(110f, 0.5f, 420f), 180f,
             [new(110f, 0f, 230f), new(150f, 0f, 200f), new(240f, 0f, 120f), new(240f, 0f, -200f), new(190f, 0f, -300f), Hangar1Pad],
             OnGround: true) { Targets = [Hangar1Pad] },
-        new(new(0f, 0.5f, -560f), 0f,
-            [new(0f, 0f, -240f), new(20f, 0f, -220f), new(110f, 0f, -200f), new(110f, 0f, 200f), new(150f, 0f, 220f), new(190f, 0f, 160f),
+        new(new(110f, 0.5f, -120f), 0f,
+            [new(110f, 0f, 200f), new(150f, 0f, 220f), new(190f, 0f, 160f),
              new(190f, 0f, 90f), new(330f, 0f, 40f), new(330f, 0f, -170f), new(390f, 0f, -300f), Hangar3Pad],
             OnGround: true) { Targets = [Hangar3Pad] },
     ];
@@ -31,7 +31,11 @@ public static class ParkingLevels
     public static LevelSet Build(SceneBuilder b, MissionContext m)
     {
         var set = LevelKit.Set(b, "Parking");
-        for (int i = 0; i < 3; i++) set.Starts[i].Place(Plans[i].Start, Plans[i].Heading);
+        for (int i = 0; i < 3; i++)
+        {
+            set.Starts[i].Place(Plans[i].Start, Plans[i].Heading);
+            LevelKit.Route(b, set.Levels[i], Plans[i]);
+        }
         var gpm = m.Gpm;
 
         var l1 = set.Levels[0];

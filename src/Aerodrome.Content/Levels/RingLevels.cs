@@ -36,6 +36,7 @@ public static class RingLevels
         {
             var plan = Plans[i];
             set.Starts[i].Place(plan.Start, plan.Heading);
+            LevelKit.Route(b, set.Levels[i], plan);
             Weather.Fair(b, set.Levels[i]);
             for (int k = 0; k < plan.Targets.Length; k++)
             {

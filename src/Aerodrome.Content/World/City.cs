@@ -95,7 +95,12 @@ public static class City
             }
     }
 
-    public static bool IsPark(int i, int j) => (i * 7 + j * 3) % 11 == 4;
+    /// <summary>
+    /// Blocks left open as squares and parks: a scatter for variety, and the corners where the
+    /// checkpoint routes turn (two squares of four blocks), so an aircraft has room to swing round into the cross street.
+    /// </summary>
+    public static bool IsPark(int i, int j) =>
+        (i * 7 + j * 3) % 11 == 4 || (i is 3 or 4 && j is 3 or 4) || (i is 5 or 6 && j is 7 or 8);
 
     static void Walls(MeshBatch b, Vector3 centre, Vector3 size, Color col)
     {
@@ -128,7 +133,7 @@ public static class City
             float height = 70f + (1f - MathF.Min(dist, 1f)) * 190f + (float)rnd.NextDouble() * 60f;
             // Heights in whole floors, so the window rows end at the roof.
             height = MathF.Round(height / WindowCell) * WindowCell;
-            float sx = 56f + (float)rnd.NextDouble() * 36f, sz = 56f + (float)rnd.NextDouble() * 36f;
+            float sx = 40f + (float)rnd.NextDouble() * 22f, sz = 40f + (float)rnd.NextDouble() * 22f;
             list.Add(new($"Tower{i}_{j}", new(c.X, height * 0.5f, c.Z), new(sx, height, sz)));
         }
         return list;

@@ -15,32 +15,10 @@ public static class MissionPlayer
 {
     public static (SceneObject Player, FlightController Flight, PlaneLoader Loader) Build(SceneBuilder b, GamePlayManager gpm, int mode)
     {
-        int plane = GameConstants.activePlane;
-        var player = b.Create("Player").WithTag("Player");
-        player.With<PhysicsBody>();
-        var flight = player.AddComponent<FlightController>();
-        flight.Settings = AircraftCatalog.Settings(plane);
-        player.With<KeyboardFlightInput>();
-        player.With<BoxCollider>(c => { c.Size = CrashBox(plane); });
-        player.With<PlaneAudio>();
-
-        var models = new SceneObject[AircraftCatalog.Count];
-        var follow = new SceneObject[AircraftCatalog.Count];
-        var fixedCams = new SceneObject[AircraftCatalog.Count];
-        for (int k = 0; k < AircraftCatalog.Count; k++)
-        {
-            var body = AircraftModels.Body(k + 1);
-            models[k] = b.Create("Model" + (k + 1), player).Inactive()
-                .With<MeshRenderer>(r => { r.Mesh = body; r.SharedMaterial = WorldMeshes.Lit; });
-            float size = Extent(body);
-            follow[k] = b.Create("CameraTarget", models[k]).At(0f, size * 0.12f, 0f);
-            fixedCams[k] = b.Create("FixedCam" + (k + 1), player).At(-size * 1.1f, size * 0.45f, size * 0.6f);
-        }
-        var loader = player.AddComponent<PlaneLoader>();
-        loader.planes = models;
-        loader.planeCamObj = follow;
-        loader.planeFixedCam = fixedCams;
-        loader.planeController = flight;
+        var parts = AircraftRig.Build(b, Vector3.Zero, 0f, radar: mode == 5);
+        var player = parts.Player;
+        var flight = parts.Flight;
+        var loader = parts.Loader;
 
         var explosion = b.Create("Explosion", player).Inactive()
             .With<ParticleEmitter>(e => e.Settings = ParticlePresets.Explosion());
@@ -64,33 +42,6 @@ public static class MissionPlayer
         var arrow = b.Create(name, player).At(0f, 5.5f, 9f).With<LookAtTargetController>();
         b.Create(name + "Mesh", arrow).Scaled(2.4f).With<MeshRenderer>(r => { r.Mesh = GuideArrow.Mesh; r.SharedMaterial = material; r.CastShadows = false; });
         return arrow;
-    }
-
-    /// <summary>The box the aircraft is felt through: most of its body, a little kinder than the wings' tips.</summary>
-    static Vector3 CrashBox(int plane)
-    {
-        var mesh = AircraftModels.Body(plane);
-        Bounds(mesh, out var min, out var max);
-        var size = max - min;
-        return new Vector3(size.X * 0.8f, MathF.Max(1f, size.Y * 0.6f), size.Z * 0.85f);
-    }
-
-    static float Extent(Mesh mesh)
-    {
-        Bounds(mesh, out var min, out var max);
-        var s = max - min;
-        return MathF.Max(s.X, s.Z);
-    }
-
-    static void Bounds(Mesh mesh, out Vector3 min, out Vector3 max)
-    {
-        min = new Vector3(float.MaxValue);
-        max = new Vector3(float.MinValue);
-        foreach (var v in mesh.Vertices)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
     }
 
     static ParticleSettings Bigger(ParticleSettings s, float k)

@@ -147,14 +147,16 @@ public static class MissionScene
         var disc = b.Rect("RadarDisc", hud.Root, HudKit.TopLeft, scaler.Corner, new Vector2(scaler.Side, scaler.Side))
             .Image(new Color(0.02f, 0.1f, 0.06f, 0.55f), scaler.Side * 0.5f, blocks: false);
         b.Label("RadarNorth", disc, HudKit.Top, new Vector2(0f, 4f), new Vector2(40f, 24f), "N", 18f, HudKit.Dim);
-        var radar = player.AddComponent<RadarSystem>();
+        // The aircraft's radar, moved to the top left, clear of the thrust slider, with blips sized for its range.
+        var radar = player.GetComponent<RadarSystem>() ?? player.AddComponent<RadarSystem>();
+        radar.NavBG = null;
+        radar.PositionAlignment = Alignment.LeftTop;
         radar.EnemyTag = ["Ring", "Player"];
         radar.Navtexture = [RadarBlips.Ring, RadarBlips.Self];
         radar.Distance = 140f;
         radar.Scale = RadarBlips.Scale;
         radar.Alpha = 0f;
         radar.MapRotation = true;
-        radar.NavCompass = null;
         radar.Player = player;
         hud.Root.With<RadarScaler>(s => { s.radar = radar; s.canvas = hud.Root.GetComponent<Canvas>(); });
     }

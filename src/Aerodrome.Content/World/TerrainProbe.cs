@@ -12,8 +12,11 @@ public sealed class TerrainProbe : Component
     /// <summary>The aircraft; found by its tag when the scene leaves it empty.</summary>
     public SceneObject? Player;
 
-    /// <summary>How far under the drawn ground the box's top sits, so wheels rolling on it stay clear.</summary>
-    public float Clearance = 1.5f;
+    /// <summary>
+    /// How far under the drawn ground the box's top sits: deeper than any aircraft's contact volume
+    /// reaches below its wheels, so rolling on the ground never counts as touching it.
+    /// </summary>
+    public float Clearance = 6f;
 
     public float Depth = 60f;
 

@@ -55,8 +55,10 @@ public sealed class SceneWiringTests
         var start = h.Runtime.Find($"{prefix}Start{level}")!;
         Assert.True((player.Transform.Position - start.Transform.Position).Length() < 5f,
             $"aircraft at {player.Transform.Position}, start at {start.Transform.Position}");
+        var models = player.GetComponent<PlaneLoader>()!.planes;
+        Assert.Equal(5, models.Length);
         for (int k = 1; k <= 5; k++)
-            Assert.Equal(k == plane, player.Find($"Model{k}")!.ActiveSelf);
+            Assert.Equal(k == plane, models[k - 1].ActiveSelf);
         Assert.Equal(0, h.Runtime.ErrorCount);
     }
 }
