@@ -66,4 +66,33 @@ public class WindowRunTests
         var lines = File.ReadAllLines(trace);
         Assert.Contains(lines, l => l.Contains("\"kind\":\"scene\"") && l.Contains("Showcase"));
     }
+
+    [SoundFact]
+    public void Sound_reaches_the_device_when_there_is_one()
+    {
+        // ALSA's file plugin stands in for a sound card: whatever the game plays lands in a raw file
+        // (32-bit float stereo). It is not paced, so a short run writes a lot.
+        var home = GameProcess.TempDir();
+        var raw = Path.Combine(home, "out.raw");
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), $"pcm.!default {{ type file; slave.pcm \"null\"; file \"{raw}\"; format \"raw\" }}\n");
+        try
+        {
+            var r = GameProcess.Run(["--data-dir", home, "--scene", "Showcase", "--frames", "20", "--no-ads"], window: true,
+                env: new Dictionary<string, string?> { ["HOME"] = home, ["DOTNET_CLI_HOME"] = home, ["DOTNET_NOLOGO"] = "1" });
+            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+            Assert.DoesNotContain("runs silent", r.Stdout);
+            Assert.True(File.Exists(raw), "nothing was sent to the sound device");
+            using var f = File.OpenRead(raw);
+            var buf = new byte[1 << 20];
+            float peak = 0f;
+            int n;
+            while ((n = f.Read(buf, 0, buf.Length)) > 0)
+                for (int i = 0; i + 4 <= n; i += 4) peak = MathF.Max(peak, MathF.Abs(BitConverter.ToSingle(buf, i)));
+            Assert.True(peak > 0.001f && peak <= 1f, $"peak {peak}");
+        }
+        finally
+        {
+            File.Delete(raw);
+        }
+    }
 }

@@ -7,14 +7,22 @@ public sealed class ShowcasePanel : Component
 {
     [Wired] public Spinner? Spinner;
     [Wired] public UiText? Status;
+    public AudioClip? ClickSound;
     int _clicks;
     float _speed = 45f;
 
     protected override void Start() => Refresh();
 
+    protected override void Update()
+    {
+        if (Input.BackPressed) Log("Showcase: back pressed");
+    }
+
     public void OnSpinClicked()
     {
         _clicks++;
+        Log("Showcase: spin reversed");
+        GetComponent<AudioSource>()?.PlayOneShot(ClickSound);
         if (Spinner is not null) Spinner.DegreesPerSecond = -Spinner.DegreesPerSecond;
         Refresh();
     }

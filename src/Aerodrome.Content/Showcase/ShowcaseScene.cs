@@ -47,7 +47,8 @@ public static class ShowcaseScene
         }
         b.Create("Skyline").With<MeshRenderer>(r => { r.Mesh = city.Build("Skyline"); r.SharedMaterial = new Material("Concrete", Color.White); });
 
-        b.Create("Fire").At(-2, 0.2f, 6).With<ParticleEmitter>(p => p.Settings = ParticlePresets.Fire());
+        b.Create("Fire").At(-2, 0.2f, 6).With<ParticleEmitter>(p => p.Settings = ParticlePresets.Fire())
+            .With<AudioSource>(a => { a.Clip = ShowcaseSounds.Crackle(); a.Loop = true; a.Volume = 0.9f; a.MinDistance = 10; a.MaxDistance = 80; });
         b.Create("Smoke").At(-2, 1.2f, 6).With<ParticleEmitter>(p => p.Settings = ParticlePresets.Smoke());
 
         b.Create("Compass").With<ShowcaseCompass>();
@@ -92,8 +93,9 @@ public static class ShowcaseScene
             s.SetValueWithoutNotify(45);
         });
 
-        b.Create("Showcase").With<ShowcasePanel>(p =>
+        b.Create("Showcase").With<AudioSource>(a => { a.SpatialBlend = 0; a.PlayOnAwake = false; }).With<ShowcasePanel>(p =>
         {
+            p.ClickSound = ShowcaseSounds.Click();
             p.Spinner = spinner;
             p.Status = status;
             button.GetComponent<UiButton>()!.OnClick.Add(p.OnSpinClicked);

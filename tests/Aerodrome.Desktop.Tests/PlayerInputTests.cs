@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Aerodrome.Desktop.Tests;
+
+/// <summary>A person's keys and clicks, sent by xdotool to the real window under a virtual display.</summary>
+[Collection("window")]
+public class PlayerInputTests
+{
+    static readonly string? Xdotool = Which("xdotool");
+
+    static string? Which(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Where(d => d.Length > 0).Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
+
+    public sealed class PlayerFactAttribute : FactAttribute
+    {
+        public PlayerFactAttribute()
+        {
+            if (GameProcess.XvfbRun is null) Skip = "xvfb-run is not installed (apt-get install xvfb)";
+            else if (Xdotool is null) Skip = "xdotool is not installed (apt-get install xdotool)";
+        }
+    }
+
+    [PlayerFact]
+    public void Keyboard_and_mouse_press_the_button_escape_is_the_back_key_and_F12_saves_a_screenshot()
+    {
+        var dir = GameProcess.TempDir();
+        var trace = Path.Combine(dir, "trace.jsonl");
+        // Keys are held for a tenth of a second so the game sees them down in at least one frame.
+        var script = Path.Combine(dir, "play.sh");
+        File.WriteAllText(script, $$"""
+            set -e
+            dotnet "{{GameProcess.Dll}}" --data-dir "{{dir}}" --scene Showcase --frames 420 --trace "{{trace}}" --mute &
+            game=$!
+            for i in $(seq 1 100); do w=$(xdotool search --name '^Aerodrome$' 2>/dev/null | head -n1); [ -n "$w" ] && break; sleep 0.1; done
+            sleep 0.8
+            key() { xdotool keydown --window "$w" "$1"; sleep 0.12; xdotool keyup --window "$w" "$1"; sleep 0.25; }
+            key Tab
+            key Return
+            xdotool mousemove --window "$w" 210 148; sleep 0.25
+            xdotool mousedown 1; sleep 0.12; xdotool mouseup 1; sleep 0.25
+            key Escape
+            key F12
+            wait $game
+            """);
+        var psi = new ProcessStartInfo(GameProcess.XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-a", "-n", Random.Shared.Next(100, 30000).ToString(), "-s", "-screen 0 1280x720x24", "bash", script })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEndAsync();
+        Assert.True(p.WaitForExit(120_000), "the run did not finish");
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{output.Result}\n{err.Result}");
+
+        var lines = File.ReadAllLines(trace);
+        Assert.Equal(2, lines.Count(l => l.Contains("Showcase: spin reversed")));
+        Assert.Contains(lines, l => l.Contains("Showcase: back pressed"));
+        Assert.Single(Directory.GetFiles(dir, "screenshot-*.png"));
+    }
+}
