@@ -10,7 +10,7 @@ namespace Aerodrome.Bench;
 
 /// <summary>
 /// One drawn frame at 1280×720 in a real window (run under xvfb-run): the showcase plus 400 lit
-/// boxes through the engine and its renderer, against a bare Raylib-cs loop drawing the same boxes.
+/// boxes through the engine, its renderer, the window's input and the audio mixer, against a bare Raylib-cs loop drawing the same boxes.
 /// The ratio of the two means is the renderer's overhead; Allocated is per frame.
 /// <code>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Aerodrome.Bench -- --filter '*RenderFrame*'</code>
 /// </summary>
@@ -21,6 +21,7 @@ public class RenderFrameBench
     const int Boxes = 400;
 
     Runtime? _rt;
+    AudioMixer? _mixer;
     RaylibRenderer? _renderer;
     Raylib_cs.Mesh _cube;
     Raylib_cs.Material _material;
@@ -55,11 +56,17 @@ public class RenderFrameBench
         }
         _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _ => { });
         _rt.Backend = _renderer;
-        for (int i = 0; i < 120; i++) _rt.Step(1f / 60f);
+        _rt.InputSources.Add(new Aerodrome.Desktop.Input.RaylibInput());
+        _mixer = new AudioMixer();
+        for (int i = 0; i < 120; i++) Engine_showcase_plus_400_boxes();
     }
 
     [Benchmark]
-    public void Engine_showcase_plus_400_boxes() => _rt!.Step(1f / 60f);
+    public void Engine_showcase_plus_400_boxes()
+    {
+        _rt!.Step(1f / 60f);
+        _mixer!.Update(_rt, 1f / 60f);
+    }
 
     [GlobalSetup(Target = nameof(Bare_raylib_400_boxes))]
     public void SetupBare()

@@ -18,6 +18,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     readonly GpuCache _gpu = new();
     readonly LitShader _lit;
+    readonly MeshPass _pass;
     readonly SkyDome _sky;
     readonly ParticleDrawer _particles;
     readonly FontLibrary _fonts;
@@ -34,6 +35,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Log = log;
         _lit = new LitShader();
         if (!_lit.Valid) log("The lit shader did not compile; meshes are drawn flat.");
+        _pass = new MeshPass(_lit);
         _sky = new SkyDome(_gpu);
         _particles = new ParticleDrawer(_gpu);
         _fonts = new FontLibrary(fontDirectory, log);
@@ -130,6 +132,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         _lit.Invalidate();
         _lit.SetFrame(sunDir, sunColor, env.AmbientColor, env.Fog, env.FogColor, env.FogStart, env.FogEnd, eye);
 
+        _pass.Begin(view * proj);
         int drawn = 0, transparent = 0;
         var all = rt.AllComponents;
         for (int i = 0; i < all.Count; i++)
@@ -147,13 +150,15 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             drawn++;
         }
 
+        _pass.End();
         // Sky after the opaque meshes: only the pixels they left empty are shaded.
         _sky.Draw(env, eye, (cam.NearClipPlane + cam.FarClipPlane) * 0.5f);
 
         if (transparent > 0)
         {
             Array.Sort(_transparent, 0, transparent, _order);
-            Rlgl.DrawRenderBatchActive();
+            _lit.SetFrame(sunDir, sunColor, env.AmbientColor, env.Fog, env.FogColor, env.FogStart, env.FogEnd, eye);
+            _pass.Begin(view * proj);
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent; i++)
             {
@@ -162,6 +167,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
                 _transparent[i].Renderer = null;
                 drawn++;
             }
+            _pass.End();
             Rlgl.EnableDepthMask();
         }
         DrawnMeshes = drawn;
@@ -188,12 +194,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     void DrawMesh(Aerodrome.Engine.Mesh mesh, Aerodrome.Engine.Material m, Matrix4x4 world)
     {
         var gpu = _gpu.Mesh(mesh);
-        var maps = _lit.Material.Maps;
-        maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRaylib();
-        maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture is not null ? _gpu.Texture(m.MainTexture) : _white;
+        uint texture = m.MainTexture is not null ? _gpu.Texture(m.MainTexture).Id : _white.Id;
         _lit.SetSurface(m.MainTextureOffset, m.MainTextureScale, m.Emission, m.Unlit);
-        var tm = Matrix4x4.Transpose(world);
-        for (int p = 0; p < gpu.Parts.Length; p++) Raylib.DrawMesh(gpu.Parts[p], _lit.Material, tm);
+        _pass.Draw(gpu, world, texture, m.Color);
     }
 
     struct Transparent
