@@ -44,11 +44,11 @@ public static class MissionHud
         var buttons = b.Button("ButtonsButton", schemeBox, Right, Vector2.Zero, new Vector2(144f, 64f), "BUTTONS", Calm, 22f);
         var tiltControls = b.Fill("TiltControls", root);
         var buttonControls = b.Fill("ButtonControls", root);
-        var pad = b.Rect("ArrowPad", buttonControls, BottomLeft, new Vector2(40f, -100f), new Vector2(240f, 240f));
-        var upB = b.Button("PitchDownButton", pad, Top, Vector2.Zero, new Vector2(80f, 80f), "^", Chip, 34f);
-        var downB = b.Button("PitchUpButton", pad, Bottom, Vector2.Zero, new Vector2(80f, 80f), "v", Chip, 34f);
-        var leftB = b.Button("RollLeftButton", pad, Left, Vector2.Zero, new Vector2(80f, 80f), "<", Chip, 34f);
-        var rightB = b.Button("RollRightButton", pad, Right, Vector2.Zero, new Vector2(80f, 80f), ">", Chip, 34f);
+        var pad = b.Rect("ArrowPad", buttonControls, BottomLeft, new Vector2(40f, -92f), new Vector2(216f, 216f));
+        var upB = b.Button("PitchDownButton", pad, Top, Vector2.Zero, new Vector2(72f, 72f), "^", Chip, 34f);
+        var downB = b.Button("PitchUpButton", pad, Bottom, Vector2.Zero, new Vector2(72f, 72f), "v", Chip, 34f);
+        var leftB = b.Button("RollLeftButton", pad, Left, Vector2.Zero, new Vector2(72f, 72f), "<", Chip, 34f);
+        var rightB = b.Button("RollRightButton", pad, Right, Vector2.Zero, new Vector2(72f, 72f), ">", Chip, 34f);
         b.Label("TiltHint", tiltControls, Bottom, new Vector2(0f, -24f), new Vector2(640f, 30f),
             "Hold the mouse button and move the pointer to tilt", 20f, Dim);
         b.Rect("TiltCross", tiltControls, Centre, Vector2.Zero, new Vector2(12f, 12f)).Image(new Color(1f, 1f, 1f, 0.5f), 6f, blocks: false);

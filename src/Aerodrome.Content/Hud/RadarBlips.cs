@@ -4,13 +4,13 @@ namespace Aerodrome.Content.Hud;
 
 /// <summary>
 /// Radar blips painted large: the radar shrinks a blip by its scale (world units per pixel), so a
-/// radar that covers the better part of a kilometre needs big pictures to show dots of a useful size.
+/// radar that covers a couple of kilometres needs big pictures to show dots of a useful size.
 /// </summary>
 public static class RadarBlips
 {
     /// <summary>World units per radar pixel, and the side of the blip pictures it is drawn with.</summary>
-    public const float Scale = 8f;
-    const int Side = 72;
+    public const float Scale = 20f;
+    const int Side = 110;
 
     public static Texture Ring { get; } = Disc("RadarRing", new Color(1f, 0.82f, 0.24f));
     public static Texture Self { get; } = Disc("RadarSelf", new Color(1f, 1f, 1f));

@@ -15,7 +15,7 @@ public sealed class RadarScaler : Component
 
     /// <summary>Top-left corner and side of the radar in reference units.</summary>
     public Vector2 Corner = new(20f, 110f);
-    public float Side = 260f;
+    public float Side = 290f;
 
     protected override void Update()
     {

@@ -153,7 +153,7 @@ public static class MissionScene
         radar.PositionAlignment = Alignment.LeftTop;
         radar.EnemyTag = ["Ring", "Player"];
         radar.Navtexture = [RadarBlips.Ring, RadarBlips.Self];
-        radar.Distance = 140f;
+        radar.Distance = 100f;
         radar.Scale = RadarBlips.Scale;
         radar.Alpha = 0f;
         radar.MapRotation = true;
