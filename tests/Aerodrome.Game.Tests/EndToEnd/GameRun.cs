@@ -39,6 +39,8 @@ sealed class GameRun : IDisposable
 
     public List<JsonElement> Trace(string kind) => Harness.TraceEvents(kind);
 
+    public PreferenceStore Prefs() => Runtime.Prefs;
+
     /// <summary>Ends the process normally: pending preferences reach the disk.</summary>
     public void Dispose() => Harness.Dispose();
 
