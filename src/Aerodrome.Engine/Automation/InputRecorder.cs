@@ -17,17 +17,29 @@ public sealed class InputRecorder : IInputSource
     readonly float[] _axes = new float[6];
     Vector2 _pointer = new(float.NaN, float.NaN);
     double _lastTime;
+    double _lastFrame;
 
     public InputRecorder(int screenWidth, int screenHeight)
     {
         _text.Append("# recorded input, window ").Append(screenWidth).Append('x').Append(screenHeight).Append('\n');
     }
 
-    public string Text => _text.ToString();
+    /// <summary>The script so far, ending with the wait up to the last frame recorded, so a replay runs as long.</summary>
+    public string Text
+    {
+        get
+        {
+            double tail = _lastFrame - _lastTime;
+            return tail > 1e-7
+                ? _text + "wait " + tail.ToString("0.######", CultureInfo.InvariantCulture) + "\n"
+                : _text.ToString();
+        }
+    }
 
     public void Fill(InputFrame frame, Runtime rt)
     {
         double now = rt.Time.RealSeconds;
+        _lastFrame = now;
         for (int i = 1; i < _keys.Length; i++)
         {
             bool pressed = frame.PressedEvent[i], released = frame.ReleasedEvent[i], held = frame.Held[i];

@@ -29,7 +29,7 @@ sealed class GameRun : IDisposable
     public void Play(string script, float maxGameMinutes = 20f)
     {
         var runner = new ScriptRunner(InputScript.Parse(script));
-        Runtime.InputSources.Add(runner);
+        Runtime.InputSources.Insert(0, runner); // before a recorder, which must see the whole frame
         long frames = (long)(maxGameMinutes * 60f / Harness.Dt);
         for (long i = 0; i < frames && !runner.IsFinished && !runner.Failed; i++) Harness.Step();
         Runtime.InputSources.Remove(runner);
