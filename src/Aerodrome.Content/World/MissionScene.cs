@@ -122,6 +122,9 @@ public static class MissionScene
 
         // In the Parking mode the camera button flips the vehicle camera between its two views.
         hud.CameraButton.OnClick.Add(mode == 1 ? loader.toggleCam : gpm.toggleCam);
+        // C (or the pad's Y) presses the camera button, so the key works only while the button is shown.
+        var cameraButton = hud.CameraButton;
+        b.Create("CameraKey").With<KeyAction>(k => { k.Key = Key.C; k.AlternateKey = Key.PadY; k.OnPressed.Add(cameraButton.Click); });
         hud.PauseButton.OnClick.Add(() => gpm.showPausePanel(true));
         hud.DialogOk.OnClick.Add(gpm.closeObjDialog);
 
