@@ -68,6 +68,36 @@ public class RenderFrameBench
         _mixer!.Update(_rt, 1f / 60f);
     }
 
+    /// <summary>The same 400 boxes alone (camera, sun, sky, nothing else): the renderer's own overhead.</summary>
+    [GlobalSetup(Target = nameof(Engine_400_boxes_only))]
+    public void SetupEngineBoxes()
+    {
+        OpenWindow();
+        _rt = new Runtime(new RuntimeOptions { ScreenWidth = 1280, ScreenHeight = 720 });
+        var mesh = Primitives.Box(1.6f);
+        var mat = new Aerodrome.Engine.Material("Bench", new Aerodrome.Engine.Color(0.8f, 0.5f, 0.3f));
+        _rt.Scenes.Register("Boxes", b =>
+        {
+            b.Create("Camera").At(0, 5, -14).With<Aerodrome.Engine.Camera>(c => c.FarClipPlane = 800);
+            b.Create("Sun").Turned(50, 35).With<DirectionalLight>();
+            for (int i = 0; i < Boxes; i++)
+                b.Create("Box " + i).At(BoxAt(i)).With<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = mat; });
+        });
+        _rt.LoadScene("Boxes");
+        _rt.Find("Camera")!.Transform.LookAt(new Vector3(0, 1.5f, 0));
+        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _ => { });
+        _rt.Backend = _renderer;
+        _mixer = new AudioMixer();
+        for (int i = 0; i < 120; i++) Engine_400_boxes_only();
+    }
+
+    [Benchmark]
+    public void Engine_400_boxes_only()
+    {
+        _rt!.Step(1f / 60f);
+        _mixer!.Update(_rt, 1f / 60f);
+    }
+
     [GlobalSetup(Target = nameof(Bare_raylib_400_boxes))]
     public void SetupBare()
     {

@@ -9,6 +9,15 @@ public static class Program
         var options = HostCommandLine.Parse(args, out int exit);
         if (options is null) return exit;
         using var host = new GameHost(options);
-        return host.Run();
+        try
+        {
+            return host.Run();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Disposing the host still ends the game normally: shutdown hooks run and preferences are saved.
+            Console.Error.WriteLine($"aerodrome: stopped by an unexpected error: {e}");
+            return 1;
+        }
     }
 }

@@ -9,49 +9,49 @@ public static class ParticlePresets
     public static ParticleSettings Fire() => new()
     {
         Name = "Fire",
-        EmissionRate = 60f,
+        EmissionRate = 36f,
         LifetimeMin = 0.5f, LifetimeMax = 0.9f,
         SpeedMin = 1.5f, SpeedMax = 3f,
         Direction = Vector3.UnitY, SpreadAngle = 15f, SpawnRadius = 0.4f,
         StartSize = 1.6f, EndSize = 0.4f,
-        StartColor = new Color(1f, 0.75f, 0.25f, 0.9f), EndColor = new Color(0.9f, 0.15f, 0.02f, 0f),
+        StartColor = new Color(1f, 0.75f, 0.25f, 1f), EndColor = new Color(0.9f, 0.15f, 0.02f, 0f),
         Acceleration = new Vector3(0f, 2f, 0f),
-        MaxParticles = 120, Additive = true,
+        MaxParticles = 64, Additive = true,
     };
 
     /// <summary>Dark smoke that rises, grows and fades.</summary>
     public static ParticleSettings Smoke() => new()
     {
         Name = "Smoke",
-        EmissionRate = 18f,
+        EmissionRate = 9f,
         LifetimeMin = 2.5f, LifetimeMax = 4f,
         SpeedMin = 1f, SpeedMax = 2f,
         Direction = Vector3.UnitY, SpreadAngle = 12f, SpawnRadius = 0.5f,
-        StartSize = 1.2f, EndSize = 5f,
-        StartColor = new Color(0.22f, 0.22f, 0.22f, 0.65f), EndColor = new Color(0.4f, 0.4f, 0.4f, 0f),
+        StartSize = 1.2f, EndSize = 4.5f,
+        StartColor = new Color(0.22f, 0.22f, 0.22f, 0.8f), EndColor = new Color(0.4f, 0.4f, 0.4f, 0f),
         Acceleration = new Vector3(0.3f, 0.6f, 0f), Drag = 0.3f,
-        MaxParticles = 100,
+        MaxParticles = 48,
     };
 
     /// <summary>Water thrown up and falling back (a touch-down on the sea).</summary>
     public static ParticleSettings Spray() => new()
     {
         Name = "Spray",
-        EmissionRate = 80f,
+        EmissionRate = 50f,
         LifetimeMin = 0.7f, LifetimeMax = 1.2f,
         SpeedMin = 4f, SpeedMax = 8f,
         Direction = Vector3.UnitY, SpreadAngle = 35f, SpawnRadius = 0.6f,
         StartSize = 0.5f, EndSize = 1.4f,
         StartColor = new Color(0.92f, 0.96f, 1f, 0.8f), EndColor = new Color(0.85f, 0.92f, 1f, 0f),
         Acceleration = new Vector3(0f, -9.81f, 0f), Drag = 0.5f,
-        MaxParticles = 200,
+        MaxParticles = 100,
     };
 
     /// <summary>One burst of fire flung in every direction; does not loop.</summary>
     public static ParticleSettings Explosion() => new()
     {
         Name = "Explosion",
-        EmissionRate = 0f, Burst = 80,
+        EmissionRate = 0f, Burst = 48,
         Looping = false, Duration = 0.1f,
         LifetimeMin = 0.6f, LifetimeMax = 1.4f,
         SpeedMin = 6f, SpeedMax = 14f,
@@ -59,7 +59,7 @@ public static class ParticlePresets
         StartSize = 2.2f, EndSize = 4.5f,
         StartColor = new Color(1f, 0.85f, 0.4f, 1f), EndColor = new Color(0.5f, 0.08f, 0.02f, 0f),
         Acceleration = new Vector3(0f, 1.5f, 0f), Drag = 2.2f,
-        MaxParticles = 120, Additive = true,
+        MaxParticles = 64, Additive = true,
     };
 
     /// <summary>A short, very bright blue-white flash filling the sky; does not loop.</summary>
