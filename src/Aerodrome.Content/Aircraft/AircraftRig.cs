@@ -5,15 +5,6 @@ using Aerodrome.Kits;
 
 namespace Aerodrome.Content;
 
-/// <summary>What <see cref="AircraftRig.Build"/> made, for the scene to wire further.</summary>
-public sealed record AircraftParts(
-    SceneObject Player,
-    FlightController Flight,
-    PlaneLoader Loader,
-    PlaneAudio Audio,
-    RadarSystem? Radar,
-    SceneObject[] Models);
-
 /// <summary>
 /// The aircraft object of a flying scene: physics body, flight controller tuned for the chosen
 /// aircraft, keys and pad, the five models (all hidden; the loader shows one), their camera-follow
