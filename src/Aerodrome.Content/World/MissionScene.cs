@@ -15,6 +15,9 @@ public static class MissionScene
 {
     public static MissionContext Build(SceneBuilder b, int mode)
     {
+        // A mission scene always flies its own mode: the level selection only ever loads the scene of
+        // the chosen mode, and a scene started straight from the command line gets it right as well.
+        GameConstants.activeMod = mode;
         var world = SharedWorld.Build(b);
 
         var gamePlay = b.Create("GamePlay");

@@ -9,7 +9,8 @@ public static class WorldPreviewScene
     [SceneDefinition("WorldPreview")]
     static void Build(SceneBuilder b)
     {
-        SharedWorld.Build(b);
+        var world = SharedWorld.Build(b);
+        Levels.Weather.Fair(b, world.Root);
         var c = City.BlockCentre(5, 5);
         b.Create("PreviewCamera").WithTag("MainCamera")
             .With<Camera>(cam => { cam.FarClipPlane = 9000f; cam.FieldOfView = 60f; })
