@@ -9,9 +9,11 @@ public static class Program
         var options = HostCommandLine.Parse(args, out int exit);
         if (options is null) return exit;
         using var host = new GameHost(options);
+        var play = ScriptedPlay.Attach(host);
+        if (play is null) return HostCommandLine.UsageError;
         try
         {
-            return host.Run();
+            return play.Finish(host.Run());
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

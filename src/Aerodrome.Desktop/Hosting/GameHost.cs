@@ -182,8 +182,9 @@ public sealed class GameHost : IDisposable
             Mixer.Update(Runtime, dt);
             Frame++;
             FrameEnded?.Invoke(this);
-            // With no frame limit a headless run keeps to real time instead of spinning a core.
-            if (Options.Frames is null)
+            // With no frame limit a headless run keeps to real time instead of spinning a core; a fixed
+            // step or a script is a test or a replay, which runs as fast as the machine allows.
+            if (Options.Frames is null && Options.FixedDeltaTime is null && Options.Script is null)
             {
                 double ahead = Frame * dt - pace.Elapsed.TotalSeconds;
                 if (ahead > 0.002) Thread.Sleep(TimeSpan.FromSeconds(ahead));

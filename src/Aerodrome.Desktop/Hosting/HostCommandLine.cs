@@ -23,6 +23,8 @@ public static class HostCommandLine
         public readonly Option<bool> Mute = new("--mute") { Description = "No sound." };
         public readonly Option<ulong> Seed = new("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1UL, HelpName = "N" };
         public readonly Option<bool> NoAds = new("--no-ads") { Description = "Run without adverts." };
+        public readonly Option<string> Script = new("--script") { Description = "Play an input script (see docs/automation.md).", HelpName = "FILE" };
+        public readonly Option<string> Record = new("--record") { Description = "Write the player's input as a script.", HelpName = "FILE" };
 
         public RootCommand Root()
         {
@@ -33,14 +35,14 @@ public static class HostCommandLine
             {
                 if (Value<float?>(r, out var v) && v is { } s && !(s > 0f && s <= 1f)) r.AddError("--fixed-dt must be more than 0 and at most 1 second.");
             });
-            foreach (var o in new Option[] { DataDir, Scene, Screenshot, Trace })
+            foreach (var o in new Option[] { DataDir, Scene, Screenshot, Trace, Script, Record })
                 o.Validators.Add(r =>
                 {
                     if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError($"{r.Option.Name} needs a value.");
                 });
             return new RootCommand("Aerodrome: a 3D flight game.")
             {
-                DataDir, Width, Height, Fullscreen, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds,
+                DataDir, Width, Height, Fullscreen, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds, Script, Record,
             };
         }
 
@@ -106,6 +108,8 @@ public static class HostCommandLine
             Mute = result.GetValue(o.Mute),
             Seed = result.GetValue(o.Seed),
             NoAds = result.GetValue(o.NoAds),
+            Script = result.GetValue(o.Script),
+            Record = result.GetValue(o.Record),
         };
     }
 }

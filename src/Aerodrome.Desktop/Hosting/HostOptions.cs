@@ -26,6 +26,12 @@ public sealed record HostOptions
     /// <summary>Run without the ad service.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>An input script played into the game.</summary>
+    public string? Script { get; init; }
+
+    /// <summary>Where the player's input is written as a script.</summary>
+    public string? Record { get; init; }
+
     /// <summary>$XDG_DATA_HOME/aerodrome, else ~/.local/share/aerodrome.</summary>
     public static string DefaultDataDirectory()
     {

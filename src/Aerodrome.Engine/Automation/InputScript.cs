@@ -51,6 +51,9 @@ public static class InputScript
             case "await":
                 Want(n, words, 3, "await OBJECT-NAME SECONDS");
                 return new ScriptCommand(n, ScriptOp.Await, words[1], Seconds(n, words[2]));
+            case "quit":
+                Want(n, words, 1, "quit");
+                return new ScriptCommand(n, ScriptOp.Quit);
             case "pointer":
                 Want(n, words, 3, "pointer X Y");
                 return new ScriptCommand(n, ScriptOp.Pointer, Number: Number(n, words[1]), Number2: Number(n, words[2]));

@@ -17,6 +17,7 @@ public enum ScriptOp
     MouseUp = 12,
     Axis = 13,
     Await = 14,
+    Quit = 15,
 }
 
 /// <summary>One line of an input script.</summary>

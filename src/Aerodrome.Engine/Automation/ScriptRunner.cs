@@ -100,6 +100,9 @@ public sealed class ScriptRunner : IInputSource
                 _holding = c.Key;
                 _waitUntil = now + c.Number;
                 return false;
+            case ScriptOp.Quit:
+                rt.App.Quit();
+                return false;
             case ScriptOp.Await:
                 if (IsActive(rt, c.Target)) return true;
                 _awaiting = c;
