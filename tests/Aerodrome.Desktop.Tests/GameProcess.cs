@@ -29,7 +29,8 @@ public static class GameProcess
             var r = RunOnce(list, window, env, timeoutSeconds);
             bool displayLost = window && XvfbRun is not null && r.ExitCode != 0 &&
                 (r.Stderr.Contains("Failed to open display") || r.Stderr.Contains("cannot open a window") || r.Stderr.Contains("Failed to initialize GLFW"));
-            if (!displayLost || attempt == 3) return r;
+            if (!displayLost || attempt == 5) return attempt == 1 ? r : r with { Stderr = $"(try {attempt})\n" + r.Stderr };
+            Thread.Sleep(500 * attempt);
         }
     }
 

@@ -6,6 +6,12 @@ public sealed class Canvas : Component
     public float ReferenceWidth { get; set; } = 1280f;
     public float ReferenceHeight { get; set; } = 720f;
 
+    /// <summary>
+    /// Whether keyboard and pad focus may land on its buttons and sliders. A flight HUD whose keys
+    /// steer the aircraft turns this off, so the arrow keys do not also walk its buttons.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Higher orders draw on top and take clicks first.</summary>
     public int SortOrder { get; set; }
 

@@ -179,7 +179,7 @@ public sealed class UiSystem
     {
         Layout();
         var input = _rt.Input;
-        if (_focus is not null && !IsUsable(_focus)) _focus = null;
+        if (_focus is not null && (!IsUsable(_focus) || Covered(IndexOf(_focus.SceneObject)))) _focus = null;
         if (_dragging is not null && !IsUsable(_dragging)) _dragging = null;
         if (_pressTarget is not null && !IsUsable(_pressTarget)) _pressTarget = null;
 
@@ -202,9 +202,11 @@ public sealed class UiSystem
         if (input.GetMouseButtonDown(MouseButton.Left))
         {
             _pressTarget = hovered;
+            // A press moves the focus there, unless keys are not meant to reach that widget.
             if (hovered is not null)
             {
-                _focus = hovered;
+                int i = IndexOf(hovered.SceneObject);
+                _focus = i >= 0 && IsNavigable(i) ? hovered : null;
                 ShowFocus = false;
             }
             if (hovered is UiSlider s)
@@ -323,8 +325,48 @@ public sealed class UiSystem
 
     static Component? Selectable(in UiElement e) => (Component?)e.Button ?? e.Slider;
 
-    bool IsNavigable(in UiElement e) =>
-        (e.Button is { } b && b.Interactable && b.Navigable) || (e.Slider is { } s && s.Interactable && s.Navigable);
+    bool IsNavigable(int i)
+    {
+        var e = _elements[i];
+        if (!e.Canvas.Navigable) return false;
+        bool selectable = (e.Button is { } b && b.Interactable && b.Navigable) || (e.Slider is { } s && s.Interactable && s.Navigable);
+        return selectable && !Covered(i);
+    }
+
+    /// <summary>
+    /// A widget whose centre lies under something else that takes the pointer (an open dialog): the
+    /// keyboard cannot reach it any more than the mouse can.
+    /// </summary>
+    bool Covered(int i)
+    {
+        if (i < 0) return false;
+        var e = _elements[i];
+        var own = Selectable(e);
+        var hit = HitTest(e.ScreenRect.Center);
+        if (hit == own) return false;
+        // A disabled button still covers itself; only something drawn above it hides it.
+        if (hit is null)
+        {
+            var c = e.ScreenRect.Center;
+            for (int k = _elements.Count - 1; k > i; k--)
+            {
+                var above = _elements[k];
+                if (!above.ScreenRect.Contains(c)) continue;
+                if (above.Button is not null || above.Slider is not null || (above.Image is not null && above.Image.BlocksPointer))
+                    return !IsInside(k, i);
+            }
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether element k lies in the subtree of element i (a widget's own picture or label).</summary>
+    bool IsInside(int k, int i)
+    {
+        for (int p = k; p >= 0; p = _elements[p].ParentIndex)
+            if (p == i) return true;
+        return false;
+    }
 
     /// <summary>The navigable widget nearest the top left, reading row by row.</summary>
     int FirstNavigable()
@@ -332,7 +374,7 @@ public sealed class UiSystem
         int best = -1;
         for (int i = 0; i < _elements.Count; i++)
         {
-            if (!IsNavigable(_elements[i])) continue;
+            if (!IsNavigable(i)) continue;
             if (best < 0) { best = i; continue; }
             var a = _elements[i].ScreenRect;
             var b = _elements[best].ScreenRect;
@@ -347,7 +389,7 @@ public sealed class UiSystem
         for (int k = 1; k <= n; k++)
         {
             int i = ((from + step * k) % n + n) % n;
-            if (IsNavigable(_elements[i])) return i;
+            if (IsNavigable(i)) return i;
         }
         return from;
     }
@@ -366,7 +408,7 @@ public sealed class UiSystem
         float bestScore = float.MaxValue;
         for (int i = 0; i < _elements.Count; i++)
         {
-            if (i == from || !IsNavigable(_elements[i])) continue;
+            if (i == from || !IsNavigable(i)) continue;
             var delta = _elements[i].ScreenRect.Center - c;
             float along = Vector2.Dot(delta, d);
             if (along <= 1f) continue;

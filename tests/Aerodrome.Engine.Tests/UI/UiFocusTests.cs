@@ -96,4 +96,50 @@ public class UiFocusTests
         Assert.False(f.Rt.Ui.ShowFocus);
         Assert.Equal(["Quit"], f.Clicks);
     }
+
+    [Fact]
+    public void An_open_dialog_keeps_focus_off_the_buttons_it_covers()
+    {
+        var f = new UiFixture((b, canvas, fx) =>
+        {
+            fx.Button(b, canvas, "Play", new Vector2(0, -100), new Vector2(200, 50));
+            fx.Button(b, canvas, "Quit", new Vector2(0, 100), new Vector2(200, 50));
+            var dialog = b.Create("Dialog", canvas).Inactive().With<UiRect>(r =>
+            {
+                r.AnchorMin = Vector2.Zero;
+                r.AnchorMax = Vector2.One;
+                r.SizeDelta = Vector2.Zero;
+            }).With<UiImage>(i => i.Color = new Color(0, 0, 0, 0.6f));
+            fx.Button(b, dialog, "Ok", new Vector2(0, 250), new Vector2(200, 50));
+        });
+        f.Tap(Key.Down);
+        Assert.Equal("Play", FocusName(f));
+        f.Rt.Find("Dialog")!.SetActive(true);
+        f.Step();
+        Assert.Null(f.Rt.Ui.Focused);
+        f.Tap(Key.Enter);
+        Assert.Empty(f.Clicks);
+        f.Tap(Key.Down);
+        Assert.Equal("Ok", FocusName(f));
+        f.Tap(Key.Up);
+        f.Tap(Key.Tab);
+        Assert.Equal("Ok", FocusName(f)); // nothing else can be reached
+        f.Tap(Key.Enter);
+        Assert.Equal(["Ok"], f.Clicks);
+    }
+
+    [Fact]
+    public void A_canvas_that_opts_out_takes_no_keyboard_focus_but_still_takes_clicks()
+    {
+        var f = Menu();
+        f.Rt.Find("Canvas")!.GetComponent<Canvas>()!.Navigable = false;
+        f.Tap(Key.Down);
+        f.Tap(Key.Tab);
+        f.Tap(Key.Enter);
+        Assert.Null(f.Rt.Ui.Focused);
+        f.ClickAt(new Vector2(640, 260));
+        f.Tap(Key.Enter);
+        Assert.Equal(["Play"], f.Clicks);
+        Assert.Null(f.Rt.Ui.Focused);
+    }
 }
