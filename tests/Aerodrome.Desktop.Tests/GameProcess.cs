@@ -27,8 +27,10 @@ public static class GameProcess
         for (int attempt = 1; ; attempt++)
         {
             var r = RunOnce(list, window, env, timeoutSeconds);
+            // raylib reports a lost display on standard output, xvfb-run on standard error.
+            string said = r.Stdout + r.Stderr;
             bool displayLost = window && XvfbRun is not null && r.ExitCode != 0 &&
-                (r.Stderr.Contains("Failed to open display") || r.Stderr.Contains("cannot open a window") || r.Stderr.Contains("Failed to initialize GLFW"));
+                (said.Contains("Failed to open display") || said.Contains("cannot open a window") || said.Contains("Failed to initialize GLFW"));
             if (!displayLost || attempt == 5) return attempt == 1 ? r : r with { Stderr = $"(try {attempt})\n" + r.Stderr };
             Thread.Sleep(500 * attempt);
         }
