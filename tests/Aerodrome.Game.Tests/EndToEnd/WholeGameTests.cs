@@ -37,6 +37,13 @@ public sealed class WholeGameTests : IDisposable
             var progress = second.Trace("analytics").Where(e => e.GetProperty("type").GetString() == "progression")
                 .Select(e => e.GetProperty("status").GetString()).ToList();
             Assert.Equal(Enumerable.Repeat(new[] { "Start", "Complete" }, 6).SelectMany(x => x), progress);
+
+            // Every first completion beats the empty best score and asks for a save; everything else the
+            // game writes reaches the disk through the store's own saves at scene loads.
+            var writes = second.Trace("prefs");
+            Assert.Equal(6, writes.Count(e => e.GetProperty("op").GetString() == "save"));
+            Assert.Contains(writes, e => e.GetProperty("op").GetString() == "autosave");
+            Assert.Contains(writes, e => e.GetProperty("op").GetString() == "set" && e.GetProperty("key").GetString() == "Cleared15");
         }
 
         var prefs = SavedPrefs();
