@@ -6,21 +6,6 @@ namespace Aerodrome.Desktop.Tests;
 [Collection("window")]
 public class PlayerInputTests
 {
-    static readonly string? Xdotool = Which("xdotool");
-
-    static string? Which(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
-            .Where(d => d.Length > 0).Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
-
-    public sealed class PlayerFactAttribute : FactAttribute
-    {
-        public PlayerFactAttribute()
-        {
-            if (GameProcess.XvfbRun is null) Skip = "xvfb-run is not installed (apt-get install xvfb)";
-            else if (Xdotool is null) Skip = "xdotool is not installed (apt-get install xdotool)";
-        }
-    }
-
     [PlayerFact]
     public void Keyboard_and_mouse_press_the_button_escape_is_the_back_key_and_F12_saves_a_screenshot()
     {

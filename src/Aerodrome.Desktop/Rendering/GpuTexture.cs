@@ -25,7 +25,9 @@ internal sealed unsafe class GpuTexture
             };
             g.Texture = Raylib.LoadTextureFromImage(img);
         }
-        Raylib.SetTextureFilter(g.Texture, TextureFilter.Bilinear);
+        // Mipmaps keep tiled ground and distant signs from shimmering as they shrink.
+        Raylib.GenTextureMipmaps(ref g.Texture);
+        Raylib.SetTextureFilter(g.Texture, g.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(g.Texture, TextureWrap.Repeat);
         return g;
     }
@@ -35,6 +37,7 @@ internal sealed unsafe class GpuTexture
         if (t.Version == Version) return;
         Version = t.Version;
         fixed (byte* p = t.Pixels) Raylib.UpdateTexture(Texture, p);
+        if (Texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref Texture);
     }
 
     public void Unload() => Raylib.UnloadTexture(Texture);

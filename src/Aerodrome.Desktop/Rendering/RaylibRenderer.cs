@@ -26,8 +26,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     readonly UiDrawer _ui;
     readonly GuiDrawer _gui;
     readonly Texture2D _white;
-    Transparent[] _transparent = new Transparent[64];
-    readonly TransparentOrder _order = new();
+    TransparentDraw[] _transparent = new TransparentDraw[64];
+    readonly TransparentDraw.FarFirst _order = new();
     string? _screenshotPath;
 
     public RaylibRenderer(string fontDirectory, Action<string> log)
@@ -143,7 +143,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             if (r.SharedMaterial.Transparent || r.SharedMaterial.Color.A < 1f)
             {
                 if (transparent == _transparent.Length) Array.Resize(ref _transparent, transparent * 2);
-                _transparent[transparent++] = new Transparent { Renderer = r, Distance = Vector3.DistanceSquared(centre, eye) };
+                _transparent[transparent++] = new TransparentDraw { Renderer = r, Distance = Vector3.DistanceSquared(centre, eye) };
                 continue;
             }
             DrawMesh(r.Mesh, r.SharedMaterial, world);
@@ -197,17 +197,6 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         uint texture = m.MainTexture is not null ? _gpu.Texture(m.MainTexture).Id : _white.Id;
         _lit.SetSurface(m.MainTextureOffset, m.MainTextureScale, m.Emission, m.Unlit);
         _pass.Draw(gpu, world, texture, m.Color);
-    }
-
-    struct Transparent
-    {
-        public MeshRenderer? Renderer;
-        public float Distance;
-    }
-
-    sealed class TransparentOrder : IComparer<Transparent>
-    {
-        public int Compare(Transparent a, Transparent b) => b.Distance.CompareTo(a.Distance);
     }
 
     public void Dispose()
