@@ -17,6 +17,18 @@ public static partial class DisplayCheck
     /// <summary>Null when a display is reachable, otherwise why not.</summary>
     public static string? Problem()
     {
+        var problem = Probe(out var connection);
+        Release(connection);
+        return problem;
+    }
+
+    /// <summary>
+    /// Like <see cref="Problem"/>, but keeps the test connection open: an X server resets when its last
+    /// client leaves, and a window opened during that reset fails. Release it once the window is up.
+    /// </summary>
+    public static string? Probe(out IntPtr connection)
+    {
+        connection = IntPtr.Zero;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
@@ -28,13 +40,18 @@ public static partial class DisplayCheck
         {
             var d = XOpenDisplay(IntPtr.Zero);
             if (d == IntPtr.Zero) return $"the display \"{display}\" cannot be reached";
-            XCloseDisplay(d);
+            connection = d;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "the X11 library (libX11.so.6) is not installed";
         }
+    }
+
+    public static void Release(IntPtr connection)
+    {
+        if (connection != IntPtr.Zero) XCloseDisplay(connection);
     }
 
     public static string Advice(string problem) =>

@@ -87,12 +87,14 @@ public sealed class GameHost : IDisposable
         }
         if (!Options.Headless)
         {
-            if (DisplayCheck.Problem() is { } problem)
+            if (DisplayCheck.Probe(out var probe) is { } problem)
             {
                 Console.Error.WriteLine(DisplayCheck.Advice(problem));
                 return 1;
             }
-            if (!OpenWindow())
+            bool opened = OpenWindow();
+            DisplayCheck.Release(probe);
+            if (!opened)
             {
                 Console.Error.WriteLine(DisplayCheck.Advice("the window could not be opened"));
                 return 1;
