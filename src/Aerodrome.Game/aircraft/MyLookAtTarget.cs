@@ -15,7 +15,10 @@ public class MyLookAtTarget : Component
         if (Target is null || Target.SceneObject.IsDestroyed) return;
         if (smooth)
         {
-            var look = Quat.LookRotation(Target.Position - Transform.Position, Vector3.UnitY);
+            var to = Target.Position - Transform.Position;
+            // Standing on the target there is no direction to face: keep the current one.
+            if (to.LengthSquared() < 1e-12f) return;
+            var look = Quat.LookRotation(to, Vector3.UnitY);
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, Mathf.Clamp01(Time.DeltaTime * damping));
         }
         else

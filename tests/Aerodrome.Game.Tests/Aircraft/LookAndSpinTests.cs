@@ -71,6 +71,18 @@ public class LookAndSpinTests
     }
 
     [Fact]
+    public void Standing_on_the_target_keeps_the_current_heading()
+    {
+        var (h, look, target) = One<MyLookAtTarget>();
+        using var _ = h;
+        look.Transform.Rotation = Quat.Euler(0, 40, 0);
+        target.Transform.Position = look.Transform.Position;
+        look.Target = target.Transform;
+        h.Step(3);
+        Assert.Equal(40f, look.Transform.EulerAngles.Y, 3);
+    }
+
+    [Fact]
     public void The_look_at_types_stay_distinct()
     {
         Assert.False(typeof(MyLookAtTarget).IsAssignableTo(typeof(LookAtTargetController)));
