@@ -50,7 +50,8 @@ public sealed class ControlsHint : Component
         if (!_showing) return;
         float line = FontSize * 1.35f;
         float h = line * Lines.Length + 16f, w = FontSize * 26f;
-        float x = 16f, y = gui.ScreenHeight * 0.5f - h * 0.5f;
+        // Bottom centre: clear of the briefing, the radar, the on-screen controls and the thrust slider.
+        float x = gui.ScreenWidth * 0.5f - w * 0.5f, y = gui.ScreenHeight - h - 12f;
         gui.DrawRect(new Rect(x, y, w, h), Shade);
         gui.Color = Color;
         for (int i = 0; i < Lines.Length; i++)
