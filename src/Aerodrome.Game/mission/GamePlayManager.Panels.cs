@@ -126,7 +126,8 @@ public partial class GamePlayManager
         Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveSceneName);
     }
 
-    public void restartWithAd()
+    /// <summary>The way out of a mission with an advert: banner off, click, normal time, then the placement 0 banner and interstitial.</summary>
+    void LeaveWithAd()
     {
         var ads = this.Ads();
         ads?.HideBanner();
@@ -137,6 +138,11 @@ public partial class GamePlayManager
             ads.ShowBanner(0);
             ads.ShowInterstitial(0);
         }
+    }
+
+    public void restartWithAd()
+    {
+        LeaveWithAd();
         Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveSceneName);
     }
 

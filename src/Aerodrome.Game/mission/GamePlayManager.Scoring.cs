@@ -78,15 +78,7 @@ public partial class GamePlayManager
 
     public void gotoNextLevel()
     {
-        var ads = this.Ads();
-        ads?.HideBanner();
-        btnSource.Play();
-        Time.TimeScale = 1f;
-        if (ads is not null)
-        {
-            ads.ShowBanner(0);
-            ads.ShowInterstitial(0);
-        }
+        LeaveWithAd();
         Runtime.Scenes.LoadScene(GameConstants.activeLevel == 3 ? "ModSelection" : "LevelSelection");
     }
 
