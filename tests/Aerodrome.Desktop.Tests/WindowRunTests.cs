@@ -54,6 +54,21 @@ public class WindowRunTests
             if (tr > 220 && tg > 220 && tb > 220) light++;
         }
         Assert.True(light > 200, $"only {light} light pixels where the title is");
+
+        // The compass of the immediate pass: its needle is turned 40 degrees a second around the dial's
+        // centre, so after 2 s (80 degrees clockwise) the red half points to the right.
+        var pivot = (X: 1280 - 96 - 24 + 48, Y: 720 - 96 - 24 + 48);
+        double sx = 0, sy = 0;
+        int needle = 0;
+        for (int y = pivot.Y - 48; y < pivot.Y + 48; y++)
+        for (int x = pivot.X - 48; x < pivot.X + 48; x++)
+        {
+            var (nr, ng, nb) = png[x, y];
+            if (nr > 200 && ng < 150 && nb < 130) { sx += x; sy += y; needle++; }
+        }
+        Assert.True(needle > 30, $"only {needle} needle pixels");
+        Assert.True(sx / needle > pivot.X + 8 && Math.Abs(sy / needle - pivot.Y) < 10,
+            $"needle centre at {sx / needle:F0},{sy / needle:F0}, dial centre {pivot}");
     }
 
     [WindowFact]
