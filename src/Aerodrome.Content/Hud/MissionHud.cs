@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aerodrome.Engine;
+using Aerodrome.Game;
 using static Aerodrome.Content.Hud.HudKit;
 
 namespace Aerodrome.Content.Hud;
@@ -59,6 +60,16 @@ public static class MissionHud
         var complete = CompletePanel(b, root);
         var rate = RatePanel(b, root);
         var fail = FailPanel(b, root);
+
+        // In flight the arrow keys and Enter fly the aircraft, so the flight controls are for the pointer
+        // only; the briefing and the panels take the keyboard, starting on their main button.
+        foreach (var flightButton in new[] { pause, cam, tilt, buttons, upB, downB, leftB, rightB }) flightButton.Navigable = false;
+        thrust.Navigable = false;
+        dialog.With<ModalPanel>(m => m.defaultButton = ok);
+        pausePanel.With<ModalPanel>(m => m.defaultButton = resume);
+        complete.Panel.With<ModalPanel>(m => m.defaultButton = complete.Next);
+        fail.Panel.With<ModalPanel>(m => m.defaultButton = fail.Restart);
+        rate.Panel.With<ModalPanel>(m => m.defaultButton = rate.Close);
 
         return new MissionHudParts
         {
