@@ -39,9 +39,8 @@ public static class CityLevels
             var plan = Plans[i];
             set.Starts[i].Place(plan.Start, plan.Heading);
             LevelKit.Route(b, set.Levels[i], plan);
-            if (i == 0) Weather.Fair(b, set.Levels[i]);
-            else if (i == 1) Weather.Fair(b, set.Levels[i]);
-            else Weather.Hazy(b, set.Levels[i]);
+            // A summer haze over the city: towers stand out against it, and it keeps the view short.
+            Weather.Add(b, set.Levels[i], sun: 1f - i * 0.08f, fogStart: 600f - i * 100f, fogEnd: 3400f - i * 300f, gloom: 0.1f + i * 0.12f);
             var gates = new SceneObject[Checkpoints];
             for (int k = 0; k < Checkpoints; k++)
             {

@@ -34,6 +34,7 @@ public static class Weather
             e.SkyBottomColor = Color.Lerp(new Color(0.45f, 0.5f, 0.45f), new Color(0.25f, 0.27f, 0.28f), gloom);
             e.AmbientColor = Color.Lerp(new Color(0.45f, 0.48f, 0.55f), new Color(0.3f, 0.32f, 0.36f), gloom);
         });
+        o.With<ViewDistance>(v => v.Distance = fogEnd + 300f);
         var light = b.Create("Sun", o).Turned(50f - gloom * 15f, 35f);
         light.With<DirectionalLight>(l =>
         {

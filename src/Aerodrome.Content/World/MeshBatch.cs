@@ -133,7 +133,9 @@ public sealed class MeshBatch
             for (int s = 0; s <= sides; s++)
             {
                 float th = MathF.Tau * s / sides;
-                var d = new Vector3(MathF.Sin(phi) * MathF.Sin(th), MathF.Cos(phi), MathF.Sin(phi) * MathF.Cos(th));
+                // The poles exactly on the axis, so the triangles that meet there stay flat slivers.
+                var d = r == 0 ? Vector3.UnitY : r == rings ? -Vector3.UnitY
+                    : new Vector3(MathF.Sin(phi) * MathF.Sin(th), MathF.Cos(phi), MathF.Sin(phi) * MathF.Cos(th));
                 Vertex(centre + d * radii, d, col);
             }
         }

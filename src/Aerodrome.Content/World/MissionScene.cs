@@ -53,7 +53,7 @@ public static class MissionScene
     static SceneObject Camera(SceneBuilder b, SceneObject player, int mode, PlaneLoader loader)
     {
         var cam = b.Create("Main Camera").WithTag("MainCamera").At(0f, 10f, -30f);
-        cam.With<Camera>(c => { c.FarClipPlane = 9000f; c.NearClipPlane = 0.5f; c.FieldOfView = 60f; });
+        cam.With<Camera>(c => { c.FarClipPlane = 7000f; c.NearClipPlane = 0.5f; c.FieldOfView = 60f; });
         cam.With<AudioListener>();
         var rig = cam.AddComponent<FollowCameraRig>();
         rig.distance = 24f;

@@ -6,7 +6,7 @@ namespace Aerodrome.Content.World;
 /// <summary>Trees over the hills and clouds over everything, placed from a fixed seed so every run looks the same.</summary>
 public static class Scatter
 {
-    public static void Trees(MeshBatch b, int count)
+    public static void Trees(RegionBatches b, int count)
     {
         var rnd = new Random(21);
         var t = Terrain.Shared;
@@ -27,23 +27,23 @@ public static class Scatter
                 float gh = t.HeightAt(gx, gz);
                 if (gh < 1.5f) continue;
                 float size = 9f + (float)rnd.NextDouble() * 10f;
-                Props.Tree(b, new Vector3(gx, gh - 0.3f, gz), size, rnd.Next(2) == 0 ? Palette.Leaf : Palette.LeafDark);
+                Props.Tree(b.At(new Vector3(gx, 0f, gz)), new Vector3(gx, gh - 0.3f, gz), size, rnd.Next(2) == 0 ? Palette.Leaf : Palette.LeafDark);
                 placed++;
             }
         }
         // A row of trees along the airport fence and in the city parks.
-        for (float z = -1000f; z <= 1000f; z += 45f) Props.Tree(b, new Vector3(-480f, 0f, z), 10f, Palette.LeafDark);
+        for (float z = -1000f; z <= 1000f; z += 45f) Props.Tree(b.At(new Vector3(-480f, 0f, z)), new Vector3(-480f, 0f, z), 10f, Palette.LeafDark);
         for (int i = 0; i < WorldLayout.CityBlocks; i++)
         for (int j = 0; j < WorldLayout.CityBlocks; j++)
         {
             if (!City.IsPark(i, j)) continue;
             var c = City.BlockCentre(i, j);
             for (int k = 0; k < 9; k++)
-                Props.Tree(b, c + new Vector3((k % 3 - 1) * 40f, 0f, (k / 3 - 1) * 40f), 12f, Palette.Leaf);
+                Props.Tree(b.At(c), c + new Vector3((k % 3 - 1) * 40f, 0f, (k / 3 - 1) * 40f), 12f, Palette.Leaf);
         }
     }
 
-    public static void Clouds(MeshBatch b, int count)
+    public static void Clouds(RegionBatches b, int count)
     {
         var rnd = new Random(33);
         for (int i = 0; i < count; i++)
@@ -56,7 +56,7 @@ public static class Scatter
                 var c = new Vector3(x + (k - puffs * 0.5f) * 60f + (float)rnd.NextDouble() * 30f, y + (float)rnd.NextDouble() * 25f, z + (float)(rnd.NextDouble() - 0.5) * 70f);
                 float r = 60f + (float)rnd.NextDouble() * 60f;
                 float shade = 0.93f + (float)rnd.NextDouble() * 0.07f;
-                b.Sphere(c, new Vector3(r, r * 0.45f, r * 0.8f), 4, 8, new Color(shade, shade, shade));
+                b.At(new Vector3(x, 0f, z)).Sphere(c, new Vector3(r, r * 0.45f, r * 0.8f), 4, 7, new Color(shade, shade, shade));
             }
         }
     }

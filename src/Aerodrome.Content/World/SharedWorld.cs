@@ -13,8 +13,8 @@ public static class SharedWorld
     {
         var root = b.Create("World");
 
-        var terrain = b.Create("Terrain", root).With<MeshRenderer>(r => { r.Mesh = WorldMeshes.Terrain; r.SharedMaterial = WorldMeshes.Lit; })
-            .With<TerrainSurface>();
+        var terrain = b.Create("Terrain", root).With<TerrainSurface>();
+        Meshes(b, terrain, "Land", WorldMeshes.Terrain, WorldMeshes.Lit, false);
         b.Create("Sea", root).With<MeshRenderer>(r => { r.Mesh = WorldMeshes.Sea; r.SharedMaterial = WorldMeshes.SeaMaterial; r.CastShadows = false; })
             .With<WaterSurface>();
         b.Create("GroundProbe", terrain).WithTag("Scene").With<BoxCollider>().With<TerrainProbe>();

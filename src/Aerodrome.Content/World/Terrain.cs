@@ -10,7 +10,7 @@ namespace Aerodrome.Content.World;
 public sealed class Terrain
 {
     public const float HalfSize = 6000f;
-    public const int Cells = 160;
+    public const int Cells = 100;
     public const float CellSize = 2f * HalfSize / Cells;
 
     static Terrain? _shared;

@@ -14,39 +14,53 @@ public static class TerrainMesh
     static readonly Color Snow = Color.FromHex(0xF2F4F7);
     static readonly Color Seabed = Color.FromHex(0x6F8A78);
 
-    public static Mesh Build()
+    /// <summary>Cells per side of one tile: the renderer culls tile by tile, so only the land in view is drawn.</summary>
+    public const int TileCells = 20;
+
+    public static List<Mesh> Build()
+    {
+        var tiles = new List<Mesh>();
+        for (int tj = 0; tj < Terrain.Cells; tj += TileCells)
+        for (int ti = 0; ti < Terrain.Cells; ti += TileCells)
+            tiles.Add(Tile(ti, tj, Math.Min(TileCells, Terrain.Cells - ti), Math.Min(TileCells, Terrain.Cells - tj)));
+        return tiles;
+    }
+
+    static Mesh Tile(int i0, int j0, int w, int h)
     {
         var t = Terrain.Shared;
-        int n = Terrain.Cells + 1;
-        var v = new Vector3[n * n];
-        var nor = new Vector3[n * n];
-        var col = new Color[n * n];
-        var uv = new Vector2[n * n];
-        for (int j = 0; j < n; j++)
-        for (int i = 0; i < n; i++)
+        int last = Terrain.Cells;
+        int nx = w + 1, nz = h + 1;
+        var v = new Vector3[nx * nz];
+        var nor = new Vector3[v.Length];
+        var col = new Color[v.Length];
+        var uv = new Vector2[v.Length];
+        for (int dj = 0; dj < nz; dj++)
+        for (int di = 0; di < nx; di++)
         {
+            int i = i0 + di, j = j0 + dj;
             float x = -Terrain.HalfSize + i * Terrain.CellSize, z = -Terrain.HalfSize + j * Terrain.CellSize;
-            float h = t.Sample(i, j);
-            int k = j * n + i;
-            v[k] = new Vector3(x, h, z);
-            float hl = t.Sample(Math.Max(i - 1, 0), j), hr = t.Sample(Math.Min(i + 1, n - 1), j);
-            float hd = t.Sample(i, Math.Max(j - 1, 0)), hu = t.Sample(i, Math.Min(j + 1, n - 1));
+            float y = t.Sample(i, j);
+            int k = dj * nx + di;
+            v[k] = new Vector3(x, y, z);
+            float hl = t.Sample(Math.Max(i - 1, 0), j), hr = t.Sample(Math.Min(i + 1, last), j);
+            float hd = t.Sample(i, Math.Max(j - 1, 0)), hu = t.Sample(i, Math.Min(j + 1, last));
             var normal = Vector3.Normalize(new Vector3(hl - hr, 2f * Terrain.CellSize, hd - hu));
             nor[k] = normal;
-            col[k] = Shade(x, z, h, normal.Y);
+            col[k] = Shade(x, z, y, normal.Y);
             uv[k] = new Vector2(x / 50f, z / 50f);
         }
-        var idx = new int[Terrain.Cells * Terrain.Cells * 6];
-        int w = 0;
-        for (int j = 0; j < Terrain.Cells; j++)
-        for (int i = 0; i < Terrain.Cells; i++)
+        var idx = new int[w * h * 6];
+        int n = 0;
+        for (int dj = 0; dj < h; dj++)
+        for (int di = 0; di < w; di++)
         {
-            int a = j * n + i, b = a + 1, c = a + n, d = c + 1;
+            int a = dj * nx + di, b = a + 1, c = a + nx, d = c + 1;
             // Split along a-d, as the height answers assume; wound to face up.
-            idx[w++] = a; idx[w++] = b; idx[w++] = d;
-            idx[w++] = a; idx[w++] = d; idx[w++] = c;
+            idx[n++] = a; idx[n++] = b; idx[n++] = d;
+            idx[n++] = a; idx[n++] = d; idx[n++] = c;
         }
-        return new Mesh("Terrain", v, nor, idx, uv, col);
+        return new Mesh($"Terrain{i0 / TileCells}_{j0 / TileCells}", v, nor, idx, uv, col);
     }
 
     static Color Shade(float x, float z, float h, float up)

@@ -32,12 +32,12 @@ public static class WorldMeshes
         Harbour.BuildLights(lights);
         Lights = lights.Finish();
 
-        var trees = new MeshBatch("Trees");
+        var trees = new RegionBatches("Trees");
         Scatter.Trees(trees, 900);
         Trees = trees.Finish();
 
-        var clouds = new MeshBatch("Clouds");
-        Scatter.Clouds(clouds, 45);
+        var clouds = new RegionBatches("Clouds");
+        Scatter.Clouds(clouds, 36);
         Clouds = clouds.Finish();
 
         Lit = new Material("WorldLit", Color.White);
@@ -47,7 +47,7 @@ public static class WorldMeshes
         SeaMaterial = new Material("Sea", Color.White);
     }
 
-    public static Mesh Terrain { get; }
+    public static List<Mesh> Terrain { get; }
     public static Mesh Sea { get; }
     public static List<Mesh> AirportGround { get; }
     public static List<Mesh> Buildings { get; }

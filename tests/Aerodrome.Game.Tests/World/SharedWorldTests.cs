@@ -9,9 +9,8 @@ public sealed class SharedWorldTests
 {
     public static IEnumerable<object[]> AllMeshes()
     {
-        yield return [WorldMeshes.Terrain];
         yield return [WorldMeshes.Sea];
-        foreach (var list in new[] { WorldMeshes.AirportGround, WorldMeshes.Buildings, WorldMeshes.CityTowers, WorldMeshes.Lights, WorldMeshes.Trees, WorldMeshes.Clouds })
+        foreach (var list in new[] { WorldMeshes.Terrain, WorldMeshes.AirportGround, WorldMeshes.Buildings, WorldMeshes.CityTowers, WorldMeshes.Lights, WorldMeshes.Trees, WorldMeshes.Clouds })
             foreach (var m in list) yield return [m];
     }
 
@@ -114,9 +113,9 @@ public sealed class SharedWorldTests
     {
         using var h = new GameHarness();
         Assert.True(h.Load("WorldPreview"));
-        var first = h.Runtime.Find("Terrain")!.GetComponent<MeshRenderer>()!.Mesh;
+        var first = h.Runtime.Find("Land0")!.GetComponent<MeshRenderer>()!.Mesh;
         Assert.True(h.Load("WorldPreview"));
-        Assert.Same(first, h.Runtime.Find("Terrain")!.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Same(first, h.Runtime.Find("Land0")!.GetComponent<MeshRenderer>()!.Mesh);
     }
 
     static (Vector3 Foot, Vector3 Direction) FindHillFoot()
