@@ -3,10 +3,11 @@ using Aerodrome.Kits;
 
 namespace Aerodrome.Content.Hud;
 
-/// <summary>The button control scheme: on-screen arrows held down steer, like the keys do.</summary>
+/// <summary>The button control scheme: on-screen arrows and rudder buttons held down steer, like the keys do.</summary>
 public sealed class ButtonsFlightInput : FlightInputSourceComponent
 {
     [Wired] public UiButton? up, down, left, right;
+    public UiButton? yawLeft, yawRight;
 
     public override void AddTo(ref FlightCommand c)
     {
@@ -15,6 +16,8 @@ public sealed class ButtonsFlightInput : FlightInputSourceComponent
         if (Held(down)) c.Pitch += 1f;
         if (Held(left)) c.Roll -= 1f;
         if (Held(right)) c.Roll += 1f;
+        if (Held(yawLeft)) c.Yaw -= 1f;
+        if (Held(yawRight)) c.Yaw += 1f;
     }
 
     static bool Held(UiButton? b) => b is not null && b.IsPressed && b.IsActiveAndEnabled;

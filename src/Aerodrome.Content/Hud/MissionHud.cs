@@ -50,6 +50,9 @@ public static class MissionHud
         var downB = b.Button("PitchUpButton", pad, Bottom, Vector2.Zero, new Vector2(72f, 72f), "v", Chip, 34f);
         var leftB = b.Button("RollLeftButton", pad, Left, Vector2.Zero, new Vector2(72f, 72f), "<", Chip, 34f);
         var rightB = b.Button("RollRightButton", pad, Right, Vector2.Zero, new Vector2(72f, 72f), ">", Chip, 34f);
+        // The rudder, in the pad's lower corners: the nose swings without banking.
+        var yawLeftB = b.Button("YawLeftButton", pad, BottomLeft, Vector2.Zero, new Vector2(64f, 64f), "<<", Chip, 26f);
+        var yawRightB = b.Button("YawRightButton", pad, BottomRight, Vector2.Zero, new Vector2(64f, 64f), ">>", Chip, 26f);
         b.Label("TiltHint", tiltControls, Bottom, new Vector2(0f, -24f), new Vector2(640f, 30f),
             "Hold the mouse button and move the pointer to tilt", 20f, Dim);
         b.Rect("TiltCross", tiltControls, Centre, Vector2.Zero, new Vector2(12f, 12f)).Image(new Color(1f, 1f, 1f, 0.5f), 6f, blocks: false);
@@ -63,7 +66,7 @@ public static class MissionHud
 
         // In flight the arrow keys and Enter fly the aircraft, so the flight controls are for the pointer
         // only; the briefing and the panels take the keyboard, starting on their main button.
-        foreach (var flightButton in new[] { pause, cam, tilt, buttons, upB, downB, leftB, rightB }) flightButton.Navigable = false;
+        foreach (var flightButton in new[] { pause, cam, tilt, buttons, upB, downB, leftB, rightB, yawLeftB, yawRightB }) flightButton.Navigable = false;
         thrust.Navigable = false;
         dialog.With<ModalPanel>(m => m.defaultButton = ok);
         pausePanel.With<ModalPanel>(m => m.defaultButton = resume);
@@ -76,7 +79,7 @@ public static class MissionHud
             Root = root, Altitude = altitude, Countdown = countdown, RingsLeft = rings,
             ThrustSlider = thrustObj, Thrust = thrust, TiltButton = tilt, ButtonsButton = buttons,
             TiltControls = tiltControls, ButtonControls = buttonControls,
-            PitchDown = upB, PitchUp = downB, RollLeft = leftB, RollRight = rightB, CameraButton = cam, PauseButton = pause,
+            PitchDown = upB, PitchUp = downB, RollLeft = leftB, RollRight = rightB, YawLeft = yawLeftB, YawRight = yawRightB, CameraButton = cam, PauseButton = pause,
             Dialog = dialog, DialogText = dialogText, DialogOk = ok,
             PausePanel = pausePanel, Resume = resume, PauseRestart = pRestart, PauseMenu = pMenu,
             CompletePanel = complete.Panel, TimeFlown = complete.Time, Score = complete.Score, Best = complete.Best,

@@ -21,6 +21,8 @@ public sealed class MissionHudParts
     public required UiButton PitchUp { get; init; }
     public required UiButton RollLeft { get; init; }
     public required UiButton RollRight { get; init; }
+    public required UiButton YawLeft { get; init; }
+    public required UiButton YawRight { get; init; }
     public required UiButton CameraButton { get; init; }
     public required UiButton PauseButton { get; init; }
 

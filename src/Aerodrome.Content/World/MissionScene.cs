@@ -121,6 +121,7 @@ public static class MissionScene
         {
             i.planeController = flight;
             i.up = hud.PitchDown; i.down = hud.PitchUp; i.left = hud.RollLeft; i.right = hud.RollRight;
+            i.yawLeft = hud.YawLeft; i.yawRight = hud.YawRight;
         });
 
         // In the Parking mode the camera button flips the vehicle camera between its two views.
