@@ -39,8 +39,8 @@ public static class MissionPlayer
 
     static SceneObject Arrow(SceneBuilder b, string name, SceneObject player, Material material)
     {
-        var arrow = b.Create(name, player).At(0f, 5.5f, 9f).With<LookAtTargetController>();
-        b.Create(name + "Mesh", arrow).Scaled(2.4f).With<MeshRenderer>(r => { r.Mesh = GuideArrow.Mesh; r.SharedMaterial = material; r.CastShadows = false; });
+        var arrow = b.Create(name, player).At(0f, 7f, 10f).With<LookAtTargetController>();
+        b.Create(name + "Mesh", arrow).Scaled(5f).With<MeshRenderer>(r => { r.Mesh = GuideArrow.Mesh; r.SharedMaterial = material; r.CastShadows = false; });
         return arrow;
     }
 
