@@ -17,6 +17,8 @@ public static class GameScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
+        // The missions' shared meshes and sounds are made once, up front, not in the first mission's load.
+        World.MissionWarmUp.Run();
         foreach (var name in BuildOrder)
             if (Builders.TryGetValue(name, out var build)) scenes.Register(name, build);
         foreach (var name in Builders.Keys.Where(n => !BuildOrder.Contains(n)).Order(StringComparer.Ordinal))
