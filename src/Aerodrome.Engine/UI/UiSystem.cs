@@ -15,6 +15,16 @@ public sealed class UiSystem
     readonly Runtime _rt;
     readonly List<UiElement> _elements = new(128);
     readonly List<Canvas> _canvases = new(8);
+    readonly List<Canvas> _enabledCanvases = new(8); // in creation order
+
+    internal void AddCanvas(Canvas c)
+    {
+        int at = _enabledCanvases.Count;
+        while (at > 0 && _enabledCanvases[at - 1].Id > c.Id) at--;
+        _enabledCanvases.Insert(at, c);
+    }
+
+    internal void RemoveCanvas(Canvas c) => _enabledCanvases.Remove(c);
     Component? _focus;
     Component? _pressTarget;
     UiSlider? _dragging;
@@ -41,10 +51,11 @@ public sealed class UiSystem
     {
         _elements.Clear();
         _canvases.Clear();
-        var all = _rt.AllComponents;
+        var all = _enabledCanvases;
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is not Canvas c || !c.IsActiveAndEnabled || HasCanvasAbove(c.SceneObject)) continue;
+            var c = all[i];
+            if (!c.IsActiveAndEnabled || HasCanvasAbove(c.SceneObject)) continue;
             // Stable insertion by sort order keeps creation order between equals.
             int at = _canvases.Count;
             while (at > 0 && _canvases[at - 1].SortOrder > c.SortOrder) at--;
