@@ -16,16 +16,22 @@ public sealed class UiRect : Component
     public Vector2 SizeDelta { get; set; } = new(100f, 30f);
 
     /// <summary>The element's rectangle given its parent's, in the same units.</summary>
-    public Rect Layout(Rect parent)
+    public Rect Layout(Rect parent) => Layout(parent, 1f);
+
+    /// <summary>
+    /// The same, inside parents scaled by <paramref name="inherited"/> (a dialog popping in): the size and
+    /// offset shrink with them, so the whole panel scales together.
+    /// </summary>
+    public Rect Layout(Rect parent, float inherited)
     {
         float minX = parent.X + parent.Width * AnchorMin.X, maxX = parent.X + parent.Width * AnchorMax.X;
         float minY = parent.Y + parent.Height * AnchorMin.Y, maxY = parent.Y + parent.Height * AnchorMax.Y;
-        float w = maxX - minX + SizeDelta.X;
-        float h = maxY - minY + SizeDelta.Y;
+        float w = maxX - minX + SizeDelta.X * inherited;
+        float h = maxY - minY + SizeDelta.Y * inherited;
         float anchorX = minX + (maxX - minX) * Pivot.X;
         float anchorY = minY + (maxY - minY) * Pivot.Y;
-        float x = anchorX + AnchoredPosition.X - w * Pivot.X;
-        float y = anchorY + AnchoredPosition.Y - h * Pivot.Y;
+        float x = anchorX + AnchoredPosition.X * inherited - w * Pivot.X;
+        float y = anchorY + AnchoredPosition.Y * inherited - h * Pivot.Y;
         var s = Transform.LocalScale;
         if (s.X != 1f || s.Y != 1f)
         {

@@ -78,16 +78,22 @@ public sealed class UiSystem
         return false;
     }
 
-    void Visit(SceneObject o, Rect parentRef, Canvas canvas, float scale, int parentIndex, bool isRoot)
+    void Visit(SceneObject o, Rect parentRef, Canvas canvas, float scale, int parentIndex, bool isRoot, float inherited = 1f)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var rect = parentRef;
-        if (!isRoot && o.GetComponent<UiRect>() is { } r && r.IsActiveAndEnabled) rect = r.Layout(parentRef);
+        if (!isRoot && o.GetComponent<UiRect>() is { } r && r.IsActiveAndEnabled)
+        {
+            rect = r.Layout(parentRef, inherited);
+            // What an element's scale does to it, it does to everything inside it: texts and corners too.
+            var own = o.Transform.LocalScale;
+            inherited *= MathF.Min(MathF.Abs(own.X), MathF.Abs(own.Y));
+        }
         var e = new UiElement
         {
             Object = o,
             Canvas = canvas,
-            Scale = scale,
+            Scale = scale * inherited,
             ScreenRect = new Rect(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale),
             Image = Enabled(o.GetComponent<UiImage>()),
             Text = Enabled(o.GetComponent<UiText>()),
@@ -105,7 +111,7 @@ public sealed class UiSystem
         for (int i = 0; i < children.Count; i++)
         {
             // A canvas nested in another is laid out as part of the outer one.
-            Visit(children[i].SceneObject, rect, canvas, scale, index, isRoot: false);
+            Visit(children[i].SceneObject, rect, canvas, scale, index, isRoot: false, inherited);
         }
     }
 
