@@ -50,6 +50,8 @@ public partial class GamePlayManager
         int mode = GameConstants.activeMod;
         if (mode == 5) SetRadarAlpha(0f);
         if (twoTimecheck) return;
+        // A mission ends once: a marker's delayed completion that lands after a crash pays nothing.
+        if (failStepsDone) return;
 
         calculateScores();
         GameConstants.isLevelComplete = true;
@@ -85,8 +87,9 @@ public partial class GamePlayManager
             levelFailPanel.SetActive(false);
             return;
         }
-        // One failure per mission: the countdown, a crash and the frame step may all report it.
-        if (failStepsDone) return;
+        // One failure per mission: the countdown, a crash and the frame step may all report it; and a
+        // mission already completed (the clock runs on behind the rate-us buttons) is not failed after.
+        if (failStepsDone || twoTimecheck) return;
         failStepsDone = true;
 
         var ads = this.Ads();
