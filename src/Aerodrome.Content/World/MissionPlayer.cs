@@ -24,7 +24,13 @@ public static class MissionPlayer
             .With<ParticleEmitter>(e => e.Settings = ParticlePresets.Explosion());
         b.Create("ExplosionFire", explosion).With<ParticleEmitter>(e => e.Settings = Bigger(ParticlePresets.Fire(), 3f));
         b.Create("ExplosionSmoke", explosion).With<ParticleEmitter>(e => e.Settings = Bigger(ParticlePresets.Smoke(), 3f));
-        player.With<CollisionDetection>(c => { c.gpm = gpm; c.explosion = explosion; });
+        player.With<CollisionDetection>(c =>
+        {
+            c.gpm = gpm;
+            c.explosion = explosion;
+            // A touchdown nose first or on a wing tip is a crash, not a landing.
+            flight.OnRoughTouchdown.Add(c.crashOnGround);
+        });
 
         var spray = b.Create("WaterParticles", player).At(0f, -1f, -2f).Inactive()
             .With<ParticleEmitter>(e => e.Settings = Bigger(ParticlePresets.Spray(), 2f));

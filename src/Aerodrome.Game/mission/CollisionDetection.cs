@@ -26,6 +26,19 @@ public class CollisionDetection : Component
         }
     }
 
+    /// <summary>
+    /// Hitting the ground, the runway or the sea nose first or on a wing tip: the same end as running
+    /// into the scenery. The scene binds it to the flight controller's rough-touchdown list.
+    /// </summary>
+    public void crashOnGround()
+    {
+        if (!gpm.Player.ActiveSelf) return;
+        Log("other is: Ground");
+        Explode();
+        gpm.explosionSource.Play();
+        gpm.showLevelFailPanel(true);
+    }
+
     // The explosion hangs under the aircraft: it must stay in the world where the crash happened.
     void Explode()
     {

@@ -66,3 +66,23 @@ public sealed class FailureTests : IDisposable
         run.Play("click FailMenuButton\n" + Scripts.CloseInterstitial + "expect scene MainMenu\n");
     }
 }
+
+public sealed class NoseDiveTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("aerodrome-dive-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void Diving_into_the_sea_at_full_power_is_a_crash_not_a_landing()
+    {
+        File.WriteAllText(Path.Combine(_data, "prefs.json"), """{ "TermsShown": 1, "userConsent": 1, "ClearedM4": 1 }""");
+        using var run = new GameRun(_data, ads: false);
+        run.Play("wait 3.4\nclick PlayButton\nwait 0.3\nclick Mode4\nwait 0.3\nclick Level1\nwait 0.5\nclick DialogOk\n" +
+                 "press LeftShift\nhold W 5\nrelease LeftShift\nawait LevelFailPanel 30\nwait 8\n");
+        Assert.True(GameConstants.isMissionFailed);
+        Assert.False(run.Runtime.Find("LevelCompletePanel")!.ActiveSelf);
+        Assert.False(run.Runtime.Find("Player")!.ActiveSelf);
+        Assert.Contains("other is: Ground", run.Harness.Log);
+    }
+}
