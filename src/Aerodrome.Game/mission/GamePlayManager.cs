@@ -125,7 +125,9 @@ public partial class GamePlayManager : Component
             showLevelCompletePanel(true);
             oneTimecheck = true;
         }
-        if (Input.BackReleased) showPausePanel(true);
+        // The back key pauses a flight. Over the briefing or an end panel there is no flight to pause, and
+        // resuming from there would set the clock running behind the panel.
+        if (Input.BackReleased && !dialog.ActiveSelf && !twoTimecheck && !failStepsDone) showPausePanel(true);
     }
 
     void WatchAltitude(int mode)

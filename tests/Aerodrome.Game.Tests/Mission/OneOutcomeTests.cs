@@ -37,3 +37,33 @@ public class OneOutcomeTests
         Assert.Equal(["Start", "Complete"], run.ProgressionStatuses());
     }
 }
+
+public class BackKeyInMissionTests
+{
+    static void Back(MissionRun run)
+    {
+        run.Runtime.Input.Frame.Tap(Aerodrome.Engine.Key.Escape);
+        run.Step();
+    }
+
+    [Fact]
+    public void The_back_key_pauses_a_flight_but_not_the_briefing_or_an_end_panel()
+    {
+        using var run = new MissionRun(3, 1);
+        Back(run); // over the briefing
+        Assert.False(run.Gpm.pausePanel.ActiveSelf);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+
+        run.CloseDialog();
+        run.Step();
+        Back(run);
+        Assert.True(run.Gpm.pausePanel.ActiveSelf);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        run.Gpm.showPausePanel(false);
+
+        run.Gpm.showLevelCompletePanel(true);
+        Back(run);
+        Assert.False(run.Gpm.pausePanel.ActiveSelf);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+    }
+}
