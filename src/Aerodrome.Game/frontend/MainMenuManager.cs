@@ -17,9 +17,11 @@ public sealed class MainMenuManager : Component
         this.Analytics()?.DesignEvent("LogScreen:MainMenu");
     }
 
+    readonly List<ModalPanel> _dialogs = new();
+
     protected override void Update()
     {
-        if (!Input.BackPressed || exitLayer.ActiveSelf) return;
+        if (!Input.BackPressed || exitLayer.ActiveSelf || OtherDialogOpen()) return;
         var ads = this.Ads();
         if (ads is not null)
         {
@@ -28,6 +30,19 @@ public sealed class MainMenuManager : Component
             ads.ShowInterstitial(6);
         }
         exitLayer.SetActive(true);
+    }
+
+    /// <summary>
+    /// The privacy question reopened over the menu wants its own answer: the back key must not put the
+    /// exit question (and its advert) underneath it, where the keys cannot reach.
+    /// </summary>
+    bool OtherDialogOpen()
+    {
+        _dialogs.Clear();
+        Runtime.FindComponents(_dialogs);
+        for (int i = 0; i < _dialogs.Count; i++)
+            if (_dialogs[i].IsActiveAndEnabled && _dialogs[i].SceneObject != exitLayer) return true;
+        return false;
     }
 
     public void yesExit() => Runtime.App.Quit();

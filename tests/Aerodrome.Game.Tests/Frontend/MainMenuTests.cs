@@ -17,6 +17,23 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void The_back_key_leaves_the_reopened_privacy_question_alone_instead_of_opening_the_exit_question_under_it()
+    {
+        using var game = new FrontendGame();
+        game.Load("MainMenu");
+        game.Click("Canvas/PrivacyButton");
+        Assert.True(game.Object("Canvas/TermsPanel").ActiveSelf);
+        game.PressBack();
+        game.PressBack();
+
+        Assert.False(game.Object("Canvas/ExitLayer").ActiveSelf);
+        Assert.DoesNotContain(("showInterstitial", (int?)6), game.AdCalls());
+        game.Click("Canvas/TermsPanel/Panel/NoButton");
+        game.PressBack(); // with the question answered, back asks about leaving again
+        Assert.True(game.Object("Canvas/ExitLayer").ActiveSelf);
+    }
+
+    [Fact]
     public void Two_back_presses_open_the_exit_layer_once_with_one_set_of_placement_6_calls()
     {
         using var game = new FrontendGame();
