@@ -45,6 +45,7 @@ public static class RingLevels
                 float heading = MathF.Atan2(to.X - from.X, to.Z - from.Z) * Mathf.Rad2Deg;
                 LevelKit.Ring(b, set.Levels[i], $"Ring{k + 1}", to, heading, m.RingSound);
             }
+            b.Create("RingArrow", set.Levels[i]).With<NextRingArrow>(a => a.gpm = m.Gpm);
         }
         m.Lm.ringLevels = set.Levels;
         m.Lm.ringstartingPositions = set.Starts;
