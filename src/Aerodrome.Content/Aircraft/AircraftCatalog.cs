@@ -12,6 +12,16 @@ public static class AircraftCatalog
     /// <summary>Element k for aircraft k + 1; any other number gives the first aircraft.</summary>
     public static int Index(int activePlane) => activePlane is >= 1 and <= Count ? activePlane - 1 : 0;
 
+    /// <summary>How far back the chase cameras stand for an aircraft, against the smallest one: the airliner needs room.</summary>
+    public static float ViewScale(int activePlane) => Index(activePlane) switch
+    {
+        1 => 1.1f,
+        2 => 1.2f,
+        3 => 1.05f,
+        4 => 1.6f,
+        _ => 1f,
+    };
+
     /// <summary>A fresh copy of the tuning of an aircraft (1 to 5).</summary>
     public static FlightSettings Settings(int activePlane) => Index(activePlane) switch
     {

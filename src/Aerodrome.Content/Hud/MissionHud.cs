@@ -41,7 +41,7 @@ public static class MissionHud
         thrust.Vertical = true;
 
         // Above the advert strip, which the game may show along the bottom while flying.
-        var schemeBox = b.Rect("ControlScheme", root, BottomRight, new Vector2(-130f, -76f), new Vector2(300f, 64f));
+        var schemeBox = b.Rect("ControlScheme", root, BottomRight, new Vector2(-20f, -66f), new Vector2(300f, 64f));
         var tilt = b.Button("TiltButton", schemeBox, Left, Vector2.Zero, new Vector2(144f, 64f), "TILT", Calm, 22f);
         var buttons = b.Button("ButtonsButton", schemeBox, Right, Vector2.Zero, new Vector2(144f, 64f), "BUTTONS", Calm, 22f);
         var tiltControls = b.Fill("TiltControls", root);

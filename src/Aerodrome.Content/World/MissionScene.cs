@@ -55,14 +55,15 @@ public static class MissionScene
         var cam = b.Create("Main Camera").WithTag("MainCamera").At(0f, 10f, -30f);
         cam.With<Camera>(c => { c.FarClipPlane = 7000f; c.NearClipPlane = 0.5f; c.FieldOfView = 60f; });
         cam.With<AudioListener>();
+        float view = AircraftCatalog.ViewScale(GameConstants.activePlane);
         var rig = cam.AddComponent<FollowCameraRig>();
-        rig.distance = 24f;
-        rig.height = 7f;
+        rig.distance = 24f * view;
+        rig.height = 7f * view;
         rig.moveSpeed = 5f;
         rig.target = player.Transform;
         var vehicle = cam.AddComponent<VehicleCameraController>();
-        vehicle.distance = 22f;
-        vehicle.height = 9f;
+        vehicle.distance = 22f * view;
+        vehicle.height = 9f * view;
         vehicle.target = player.Transform;
         // Parking is watched by the vehicle camera; every other mode by the follow rig.
         if (mode == 1) rig.Enabled = false;
