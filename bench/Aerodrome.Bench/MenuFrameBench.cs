@@ -20,10 +20,7 @@ public class MenuFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        GameConstants.Reset(BuildSettings.Default);
-        _rt = new Runtime(new RuntimeOptions { ScreenWidth = 1280, ScreenHeight = 720 });
-        GameServicesSetup.Install(_rt, null, BuildSettings.Default, adsEnabled: true);
-        GameScenes.RegisterAll(_rt.Scenes);
+        _rt = BenchGame.Create(ads: true);
         if (Scene != "UserConsent") _rt.Prefs.SetInt("TermsShown", 1);
         if (!_rt.LoadScene(Scene)) throw new InvalidOperationException("the scene did not load");
         for (int i = 0; i < 120; i++) _rt.Step(1f / 60f);

@@ -33,13 +33,10 @@ public class MissionSpeedBench
 
     static float FlyOnce(int mode, out bool complete)
     {
-        GameConstants.Reset(BuildSettings.Default);
+        var rt = BenchGame.Create(ads: false);
         GameConstants.activeMod = mode;
         GameConstants.activeLevel = 1;
         GameConstants.activePlane = 1;
-        var rt = new Runtime();
-        GameScenes.RegisterAll(rt.Scenes);
-        GameServicesSetup.Install(rt, null, BuildSettings.Default, adsEnabled: false);
         var pilot = Autopilot.Install(rt);
         if (!rt.LoadScene(ProgressKeys.MissionScene(mode)!)) throw new InvalidOperationException("the mission scene did not load");
         for (int i = 0; i < 30; i++) rt.Step(Dt);

@@ -23,11 +23,8 @@ public class SceneFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        GameConstants.Reset(BuildSettings.Default);
+        _rt = BenchGame.Create(ads: false);
         GameConstants.activeLevel = 3;
-        _rt = new Runtime(new RuntimeOptions { ScreenWidth = 1280, ScreenHeight = 720 });
-        GameScenes.RegisterAll(_rt.Scenes);
-        GameServicesSetup.Install(_rt, null, BuildSettings.Default, adsEnabled: false);
         if (!_rt.LoadScene(Scene)) throw new InvalidOperationException("the scene did not load");
         for (int i = 0; i < (Scene == "Crash" ? 520 : 30); i++) _rt.Step(1f / 60f);
         if (!_rt.Ui.Click("DialogOk")) throw new InvalidOperationException("no briefing to close");

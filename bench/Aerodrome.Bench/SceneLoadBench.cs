@@ -22,11 +22,8 @@ public class SceneLoadBench
     [GlobalSetup]
     public void Setup()
     {
-        GameConstants.Reset(BuildSettings.Default);
+        _rt = BenchGame.Create(ads: false);
         GameConstants.activeLevel = 3;
-        _rt = new Runtime(new RuntimeOptions { ScreenWidth = 1280, ScreenHeight = 720 });
-        GameScenes.RegisterAll(_rt.Scenes);
-        GameServicesSetup.Install(_rt, null, BuildSettings.Default, adsEnabled: false);
         Load();
     }
 

@@ -28,11 +28,8 @@ public class SceneRenderBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "bench");
         Raylib.SetTargetFPS(0);
-        GameConstants.Reset(BuildSettings.Default);
+        _rt = BenchGame.Create(ads: false);
         GameConstants.activeLevel = 3;
-        _rt = new Runtime(new RuntimeOptions { ScreenWidth = 1280, ScreenHeight = 720 });
-        GameScenes.RegisterAll(_rt.Scenes);
-        GameServicesSetup.Install(_rt, null, BuildSettings.Default, adsEnabled: false);
         var pilot = Autopilot.Install(_rt);
         _rt.Backend = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _ => { });
         if (!_rt.LoadScene(Scene)) throw new InvalidOperationException("the scene did not load");
