@@ -26,7 +26,7 @@ public static class FlightTestScene
     static void Build(SceneBuilder b)
     {
         // Outside any mission: full sound and the chase camera.
-        GameConstants.activeMod = 0;
+        b.Create("SceneMode").With<SceneMode>(m => m.mode = MissionMode.None);
         var site = SharedWorld.Build(b);
         b.Create("Sun").Turned(50f, -30f).With<DirectionalLight>();
 

@@ -39,22 +39,22 @@ public sealed class MissionNavigator
         {
             // Rings and checkpoints lie along the route between its turning points: take whichever of
             // the next turning point and the nearest target comes first.
-            if (mode is 3 or 5 && NextToFlyThrough(rt, pos) is { } target
+            if (mode is MissionMode.City or MissionMode.Ring && NextToFlyThrough(rt, pos) is { } target
                 && Vector3.DistanceSquared(target, pos) < Vector3.DistanceSquared(routePoint, pos))
                 return new PilotGoal(PilotTask.FlyThrough, target);
-            return new PilotGoal(mode == 1 ? PilotTask.Taxi : PilotTask.FlyThrough, routePoint);
+            return new PilotGoal(mode == MissionMode.Parking ? PilotTask.Taxi : PilotTask.FlyThrough, routePoint);
         }
 
         switch (mode)
         {
-            case 1:
+            case MissionMode.Parking:
                 return NearestMarker(rt, pos) is { } spot ? new PilotGoal(PilotTask.Taxi, spot.Transform.Position) : PilotGoal.Hold;
-            case 2:
+            case MissionMode.Crash:
                 return Runway(rt, pos);
-            case 3:
-            case 5:
+            case MissionMode.City:
+            case MissionMode.Ring:
                 return NextToFlyThrough(rt, pos) is { } through ? new PilotGoal(PilotTask.FlyThrough, through) : PilotGoal.Hold;
-            case 4:
+            case MissionMode.Sea:
                 if (NearestMarker(rt, pos) is { } harbour)
                 {
                     // Set down short of the marker along the line we first saw it on, then float up to it.

@@ -15,7 +15,7 @@ public static class MissionPlayer
 {
     public static (SceneObject Player, FlightController Flight, PlaneLoader Loader) Build(SceneBuilder b, GamePlayManager gpm, int mode)
     {
-        var parts = AircraftRig.Build(b, Vector3.Zero, 0f, radar: mode == 5);
+        var parts = AircraftRig.Build(b, Vector3.Zero, 0f, radar: mode == MissionMode.Ring);
         var player = parts.Player;
         var flight = parts.Flight;
         var loader = parts.Loader;
@@ -39,7 +39,7 @@ public static class MissionPlayer
         gpm.Arrow = Arrow(b, "Arrow", player, GuideArrow.Red);
         gpm.Arrow2 = Arrow(b, "Arrow2", player, GuideArrow.Yellow).Inactive();
         // Until a target takes it, the arrow has nothing to point at.
-        if (mode is 4 or 5) gpm.Arrow.SetActive(false);
+        if (mode is MissionMode.Sea or MissionMode.Ring) gpm.Arrow.SetActive(false);
         return (player, flight, loader);
     }
 

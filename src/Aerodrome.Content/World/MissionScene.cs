@@ -17,7 +17,7 @@ public static class MissionScene
     {
         // A mission scene always flies its own mode: the level selection only ever loads the scene of
         // the chosen mode, and a scene started straight from the command line gets it right as well.
-        GameConstants.activeMod = mode;
+        b.Create("SceneMode").With<SceneMode>(m => m.mode = mode);
         var world = SharedWorld.Build(b);
 
         var gamePlay = b.Create("GamePlay");
@@ -44,9 +44,9 @@ public static class MissionScene
         gpm.GPMusic.Loop = true;
         gpm.GPMusic.PlayOnAwake = true;
 
-        var hud = MissionHud.Build(b, showRings: mode == 5, showAltitude: mode != 1);
+        var hud = MissionHud.Build(b, showRings: mode == MissionMode.Ring, showAltitude: mode != MissionMode.Parking);
         Wire(b, gpm, lm, hud, flight, loader, mode);
-        if (mode == 5) Radar(b, player, hud);
+        if (mode == MissionMode.Ring) Radar(b, player, hud);
         return new MissionContext(mode, world, gpm, lm, player, flight, camera, hud, ring);
     }
 
@@ -66,7 +66,7 @@ public static class MissionScene
         vehicle.height = 9f * view;
         vehicle.target = player.Transform;
         // Parking is watched by the vehicle camera; every other mode by the follow rig.
-        if (mode == 1) rig.Enabled = false;
+        if (mode == MissionMode.Parking) rig.Enabled = false;
         else vehicle.Enabled = false;
         loader.mainCam = rig;
         loader.carCam = vehicle;
@@ -126,7 +126,7 @@ public static class MissionScene
         });
 
         // In the Parking mode the camera button flips the vehicle camera between its two views.
-        hud.CameraButton.OnClick.Add(mode == 1 ? loader.toggleCam : gpm.toggleCam);
+        hud.CameraButton.OnClick.Add(mode == MissionMode.Parking ? loader.toggleCam : gpm.toggleCam);
         // C (or the pad's Y) presses the camera button, so the key works only while the button is shown.
         var cameraButton = hud.CameraButton;
         b.Create("CameraKey").With<KeyAction>(k => { k.Key = Key.C; k.AlternateKey = Key.PadY; k.OnPressed.Add(cameraButton.Click); });

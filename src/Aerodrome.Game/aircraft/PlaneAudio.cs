@@ -48,7 +48,7 @@ public partial class PlaneAudio : Component
                 break;
         }
         // Every aircraft on the sea mission sounds like the float plane.
-        if (GameConstants.activeMod == 4) m_EngineSoundSource.Clip = m_EngineSound2;
+        if (GameConstants.activeMod == MissionMode.Sea) m_EngineSoundSource.Clip = m_EngineSound2;
         m_WindSoundSource.Clip = m_WindSound;
 
         var a = m_AdvancedSetttings;
@@ -65,7 +65,7 @@ public partial class PlaneAudio : Component
         Step();
 
         m_EngineSoundSource.Play();
-        if (GameConstants.activeMod != 1) m_WindSoundSource.Play();
+        if (GameConstants.activeMod != MissionMode.Parking) m_WindSoundSource.Play();
     }
 
     // Runs while a panel has the game frozen too; nothing here depends on the frame time.
@@ -73,7 +73,7 @@ public partial class PlaneAudio : Component
 
     void Step()
     {
-        if (GameConstants.activeMod == 1) return;
+        if (GameConstants.activeMod == MissionMode.Parking) return;
         if (m_EngineSoundSource is null || m_WindSoundSource is null) return;
 
         float power = m_Plane?.EnginePower ?? 0f;

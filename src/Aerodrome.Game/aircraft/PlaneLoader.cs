@@ -31,7 +31,7 @@ public class PlaneLoader : Component
     {
         int k = ProgressKeys.AircraftIndex(GameConstants.activePlane);
         if (k < planes.Length) planes[k]?.SetActive(true);
-        if (GameConstants.activeMod == 1)
+        if (GameConstants.activeMod == MissionMode.Parking)
         {
             if (carCam is null) return;
             if (k < planeCamObj.Length && planeCamObj[k] is { } follow) carCam.target = follow.Transform;

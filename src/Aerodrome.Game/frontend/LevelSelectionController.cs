@@ -27,7 +27,7 @@ public sealed class LevelSelectionController : Component
     public void unlockLevels()
     {
         int mode = GameConstants.activeMod;
-        if (mode is < 1 or > 5) return;
+        if (!MissionMode.IsMission(mode)) return;
         var prefs = this.Prefs();
         lockImg[0].SetActive(prefs.GetInt(LevelKey(mode, 2), 0) != 1);
         lockImg[1].SetActive(prefs.GetInt(LevelKey(mode, 3), 0) != 1);
@@ -37,7 +37,7 @@ public sealed class LevelSelectionController : Component
     {
         audioSourceComponent.Play();
         int mode = GameConstants.activeMod;
-        if (mode is < 1 or > 5) return;
+        if (!MissionMode.IsMission(mode)) return;
         if (levelNo == 1)
         {
             GameConstants.activeLevel = 1;
@@ -110,15 +110,15 @@ public sealed class LevelSelectionController : Component
 
     static string LevelKey(int mode, int level) => (mode, level) switch
     {
-        (1, 2) => GameConstants.secondLevelCleared,
-        (1, _) => GameConstants.thirdLevelCleared,
-        (2, 2) => GameConstants.fifthCleared,
-        (2, _) => GameConstants.sixthLevelCleared,
-        (3, 2) => GameConstants.eighthLevelCleared,
-        (3, _) => GameConstants.ninthLevelCleared,
-        (4, 2) => GameConstants.eleventhLevelCleared,
-        (4, _) => GameConstants.twelvthLevelCleared,
-        (5, 2) => GameConstants.fouteenthLevelCleared,
+        (MissionMode.Parking, 2) => GameConstants.secondLevelCleared,
+        (MissionMode.Parking, _) => GameConstants.thirdLevelCleared,
+        (MissionMode.Crash, 2) => GameConstants.fifthCleared,
+        (MissionMode.Crash, _) => GameConstants.sixthLevelCleared,
+        (MissionMode.City, 2) => GameConstants.eighthLevelCleared,
+        (MissionMode.City, _) => GameConstants.ninthLevelCleared,
+        (MissionMode.Sea, 2) => GameConstants.eleventhLevelCleared,
+        (MissionMode.Sea, _) => GameConstants.twelvthLevelCleared,
+        (MissionMode.Ring, 2) => GameConstants.fouteenthLevelCleared,
         _ => GameConstants.fifteenthLevelCleared,
     };
 }

@@ -31,8 +31,8 @@ public sealed class ModSelection : Component
 
     public void ModeNoClick(int ModeNo)
     {
-        if (ModeNo < 1 || ModeNo > 5) return;
-        if (ModeNo != 1 && this.Prefs().GetInt(ModeKey(ModeNo), 0) != 1)
+        if (!MissionMode.IsMission(ModeNo)) return;
+        if (ModeNo != MissionMode.Parking && this.Prefs().GetInt(ModeKey(ModeNo), 0) != 1)
         {
             LockedPanel.SetActive(true);
             return;
@@ -40,7 +40,7 @@ public sealed class ModSelection : Component
         ClickSound.PlayOnMainCamera(Runtime, btnSound);
         loading.SetActive(true);
         GameConstants.activeMod = ModeNo;
-        Runtime.Scenes.LoadScene(ModeNo == 4 ? "LevelSelection" : "PlaneSelection");
+        Runtime.Scenes.LoadScene(ModeNo == MissionMode.Sea ? "LevelSelection" : "PlaneSelection");
     }
 
     public void gotoPlaneSelection(int mode)
@@ -55,7 +55,7 @@ public sealed class ModSelection : Component
     {
         ClickSound.PlayOnMainCamera(Runtime, btnSound);
         loading.SetActive(true);
-        GameConstants.activeMod = 5;
+        GameConstants.activeMod = MissionMode.Ring;
         Runtime.Scenes.LoadScene("LevelSelection");
     }
 
@@ -69,16 +69,16 @@ public sealed class ModSelection : Component
     {
         ClickSound.PlayOnMainCamera(Runtime, btnSound);
         loading.SetActive(true);
-        GameConstants.activeMod = 0;
+        GameConstants.activeMod = MissionMode.None;
         Runtime.Scenes.LoadScene("MainMenu");
     }
 
     static string ModeKey(int mode) => mode switch
     {
-        1 => GameConstants.firstModeCleared,
-        2 => GameConstants.secondModeCleared,
-        3 => GameConstants.thirdModeCleared,
-        4 => GameConstants.fourthModeCleared,
+        MissionMode.Parking => GameConstants.firstModeCleared,
+        MissionMode.Crash => GameConstants.secondModeCleared,
+        MissionMode.City => GameConstants.thirdModeCleared,
+        MissionMode.Sea => GameConstants.fourthModeCleared,
         _ => GameConstants.fifthModeCleared,
     };
 }

@@ -18,8 +18,8 @@ public partial class GamePlayManager
     {
         btnSource.Play();
         Time.TimeScale = 1f;
-        if (GameConstants.activeMod == 5) SetRadarAlpha(1f);
-        if (GameConstants.activeMod == 4) GameConstants.forwardCheck = true;
+        if (GameConstants.activeMod == MissionMode.Ring) SetRadarAlpha(1f);
+        if (GameConstants.activeMod == MissionMode.Sea) GameConstants.forwardCheck = true;
         startTime = Mathf.RoundToInt(levelTime.levelTime);
         dialog.SetActive(false);
         PlaneSound(true);
@@ -42,13 +42,13 @@ public partial class GamePlayManager
         pausePanel.SetActive(check);
         ads?.ShowBanner(check ? 2 : 0);
         PlaneSound(!check);
-        if (GameConstants.activeMod == 5) SetRadarAlpha(check ? 0f : 1f);
+        if (GameConstants.activeMod == MissionMode.Ring) SetRadarAlpha(check ? 0f : 1f);
     }
 
     public void showLevelCompletePanel(bool val)
     {
         int mode = GameConstants.activeMod;
-        if (mode == 5) SetRadarAlpha(0f);
+        if (mode == MissionMode.Ring) SetRadarAlpha(0f);
         if (twoTimecheck) return;
         // A mission ends once: a marker's delayed completion that lands after a crash pays nothing.
         if (failStepsDone) return;
@@ -62,7 +62,7 @@ public partial class GamePlayManager
         {
             var ads = this.Ads();
             ads?.HideBanner();
-            if (mode == 5 && _radar is not null) _radar.Enabled = false;
+            if (mode == MissionMode.Ring && _radar is not null) _radar.Enabled = false;
             GPMusic.Stop();
             ads?.ShowBanner(3);
             levelCompletePanel.SetActive(true);
@@ -81,7 +81,7 @@ public partial class GamePlayManager
     public void showLevelFailPanel(bool val)
     {
         int mode = GameConstants.activeMod;
-        if (mode == 5) SetRadarAlpha(0f);
+        if (mode == MissionMode.Ring) SetRadarAlpha(0f);
         if (!val)
         {
             levelFailPanel.SetActive(false);
@@ -94,7 +94,7 @@ public partial class GamePlayManager
 
         var ads = this.Ads();
         ads?.HideBanner();
-        if (mode == 5 && _radar is not null) _radar.Enabled = false;
+        if (mode == MissionMode.Ring && _radar is not null) _radar.Enabled = false;
         GameConstants.isMissionFailed = true;
         GPMusic.Stop();
         ads?.ShowBanner(4);

@@ -66,13 +66,14 @@ public partial class GamePlayManager
     {
         var prefs = this.Prefs();
         int mode = GameConstants.activeMod, level = GameConstants.activeLevel;
-        if (mode is < 1 or > 5 || level is < 1 or > 2) return;
+        if (!MissionMode.IsMission(mode) || level is < 1 or > 2) return;
         prefs.SetInt(ProgressKeys.LevelKey(mode, level + 1), 1);
-        if (level == 2 && mode <= 4)
+        // The second level of every mode but the last opens the next mode.
+        if (level == 2 && mode != MissionMode.Ring)
         {
             prefs.SetInt(ProgressKeys.ModeKey(mode + 1), 1);
-            if (mode == 3) prefs.SetInt(ProgressKeys.ModeUnlockedNo, 3);
-            if (mode == 4) prefs.SetInt(ProgressKeys.ModeUnlockedNo, 4);
+            if (mode == MissionMode.City) prefs.SetInt(ProgressKeys.ModeUnlockedNo, 3);
+            if (mode == MissionMode.Sea) prefs.SetInt(ProgressKeys.ModeUnlockedNo, 4);
         }
     }
 

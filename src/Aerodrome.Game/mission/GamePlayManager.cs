@@ -85,13 +85,13 @@ public partial class GamePlayManager : Component
         GameConstants.playerHealth = 100f;
         GameConstants.ringCount = 0;
 
-        if (GameConstants.activeMod == 5)
+        if (GameConstants.activeMod == MissionMode.Ring)
             ringCount = GameConstants.activeLevel switch { 1 => 2, 2 => 3, _ => 5 };
 
         Log(new string('*', 71) + oneTimecheck + new string('*', 61));
 
-        if (GameConstants.activeMod != 2) setObjectiveText();
-        if (GameConstants.activeMod == 2)
+        if (GameConstants.activeMod != MissionMode.Crash) setObjectiveText();
+        if (GameConstants.activeMod == MissionMode.Crash)
         {
             var look = Arrow.GetComponent<LookAtTargetController>();
             if (look is not null && lm.airportDest is not null) look.Target = lm.airportDest.Transform;
@@ -111,9 +111,9 @@ public partial class GamePlayManager : Component
     protected override void Update()
     {
         int mode = GameConstants.activeMod;
-        if (mode != 1 && _flight is not null) WatchAltitude(mode);
+        if (mode != MissionMode.Parking && _flight is not null) WatchAltitude(mode);
 
-        if (mode == 5 && ringsLeft is not null) ringsLeft.Text = _texts.RingsLeft(ringCount - GameConstants.ringCount);
+        if (mode == MissionMode.Ring && ringsLeft is not null) ringsLeft.Text = _texts.RingsLeft(ringCount - GameConstants.ringCount);
 
         if (GameConstants.isMissionFailed && !oneTimecheck)
         {
@@ -153,11 +153,11 @@ public partial class GamePlayManager : Component
                     }
                 }
             }
-            if (mode == 4) waterParticles?.SetActive(true);
+            if (mode == MissionMode.Sea) waterParticles?.SetActive(true);
         }
         else
         {
-            if (mode == 4) waterParticles?.SetActive(false);
+            if (mode == MissionMode.Sea) waterParticles?.SetActive(false);
             altitude.Text = _texts.Altitude(h);
             targetTime = 6f;
         }

@@ -31,11 +31,11 @@ public sealed class GamePlayManagerTexts
         if (level is < 1 or > 3) return null;
         return mode switch
         {
-            1 => level == 1 ? "The Plane is Damaged, Take it to the Repair Shop!" : "All The Passengers are Off, Park the Plane In Hangar!",
-            2 => "The Plane's Engine is on Fire, Land it Safely on the Airport",
-            3 => "Pass Through the Points without Colliding with SkyScrapers",
-            4 => level == 2 ? "Land the Plane in the Sea, Near the Harbour " : "Land the Plane in the Sea",
-            5 => "Take Off from the Airport and Collect All the Rings!",
+            MissionMode.Parking => level == 1 ? "The Plane is Damaged, Take it to the Repair Shop!" : "All The Passengers are Off, Park the Plane In Hangar!",
+            MissionMode.Crash => "The Plane's Engine is on Fire, Land it Safely on the Airport",
+            MissionMode.City => "Pass Through the Points without Colliding with SkyScrapers",
+            MissionMode.Sea => level == 2 ? "Land the Plane in the Sea, Near the Harbour " : "Land the Plane in the Sea",
+            MissionMode.Ring => "Take Off from the Airport and Collect All the Rings!",
             _ => null,
         };
     }

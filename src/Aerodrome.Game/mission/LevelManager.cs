@@ -34,10 +34,10 @@ public class LevelManager : Component
         SceneObject[] levels, starts;
         switch (GameConstants.activeMod)
         {
-            case 1: levels = parkingLevels; starts = parkingstartingPositions; break;
-            case 3: levels = cityLevels; starts = citystartingPositions; break;
-            case 4: levels = seaLevels; starts = seastartingPositions; break;
-            case 5: levels = ringLevels; starts = ringstartingPositions; break;
+            case MissionMode.Parking: levels = parkingLevels; starts = parkingstartingPositions; break;
+            case MissionMode.City: levels = cityLevels; starts = citystartingPositions; break;
+            case MissionMode.Sea: levels = seaLevels; starts = seastartingPositions; break;
+            case MissionMode.Ring: levels = ringLevels; starts = ringstartingPositions; break;
             default: return;
         }
         int entry = GameConstants.activeLevel switch { 3 => 2, 2 => 1, _ => 0 };

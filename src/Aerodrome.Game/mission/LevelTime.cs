@@ -39,11 +39,11 @@ public class LevelTime : Component
         {
             switch (mode)
             {
-                case 1: levelTime = level switch { 1 => 180f, 2 => 240f, _ => 300f }; break;
-                case 2:
-                case 4: levelTime = level switch { 1 => 180f, 2 => 300f, _ => 450f }; break;
-                case 3: levelTime = 180f; break;
-                case 5: levelTime = level switch { 1 => 300f, 2 => 450f, _ => 600f }; break;
+                case MissionMode.Parking: levelTime = level switch { 1 => 180f, 2 => 240f, _ => 300f }; break;
+                case MissionMode.Crash:
+                case MissionMode.Sea: levelTime = level switch { 1 => 180f, 2 => 300f, _ => 450f }; break;
+                case MissionMode.City: levelTime = 180f; break;
+                case MissionMode.Ring: levelTime = level switch { 1 => 300f, 2 => 450f, _ => 600f }; break;
             }
         }
         this.Prefs().SetInt(ProgressKeys.Time, (int)levelTime);

@@ -16,7 +16,7 @@ public class OffsetSpinner : Component
     protected override void Start()
     {
         int mode = GameConstants.activeMod;
-        if (mode != 3 && mode != 1) return;
+        if (mode != MissionMode.City && mode != MissionMode.Parking) return;
         SceneObject chosen;
         switch (GameConstants.activePlane)
         {
@@ -47,20 +47,20 @@ public class OffsetSpinner : Component
         if (!other.SceneObject.CompareTag("Player")) return;
 
         int mode = GameConstants.activeMod;
-        if (mode == 1)
+        if (mode == MissionMode.Parking)
         {
             Invoke(nameof(levelComplete), 1.5f);
         }
-        else if (mode == 5)
+        else if (mode == MissionMode.Ring)
         {
             SceneObject.SetActive(false);
             GameConstants.ringCount++;
         }
-        else if (mode == 4)
+        else if (mode == MissionMode.Sea)
         {
             levelComplete();
         }
-        else if (mode == 3 && GameConstants.activeLevel is >= 1 and <= 3 && !oneTimeCheck)
+        else if (mode == MissionMode.City && GameConstants.activeLevel is >= 1 and <= 3 && !oneTimeCheck)
         {
             if (GameConstants.ringCount == 9) Invoke(nameof(levelComplete), 1.5f);
             else GameConstants.ringCount++;

@@ -99,7 +99,7 @@ public static class GameConstants
         plane4 = "plane4";
         activeControls = 1;
         activePlane = 1;
-        activeMod = 1;
+        activeMod = MissionMode.Parking;
         isGameOver = false;
         isGamePaused = false;
         isMissionFailed = false;

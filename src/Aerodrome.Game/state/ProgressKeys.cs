@@ -34,7 +34,7 @@ public static class ProgressKeys
     public static readonly string[] MissionScenes = ["Parking", "Crash", "City", "Sea", "Ring"];
 
     /// <summary>The mission scene of a mode, or null outside 1 to 5.</summary>
-    public static string? MissionScene(int mode) => mode is >= 1 and <= 5 ? MissionScenes[mode - 1] : null;
+    public static string? MissionScene(int mode) => MissionMode.IsMission(mode) ? MissionScenes[mode - 1] : null;
 
     public static readonly int[] AircraftPrices = [0, 5000, 10000, 15000, 20000];
 }
