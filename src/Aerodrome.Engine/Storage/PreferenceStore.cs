@@ -1,31 +1,34 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Aerodrome.Engine;
 
 /// <summary>
-/// Integers and strings by key, kept in one JSON file. Saving is atomic: the new content goes to a
-/// temporary file in the same folder, is flushed to disk and then renamed over the old file, so a crash
-/// leaves either the old file or the new one, never half of one. A file that cannot be read is moved
-/// aside and never overwritten.
+/// Integers and strings by key, kept in one JSON file. Saving replaces the file in one step (see
+/// <see cref="DataFile.ReplaceAtomically"/>), so a kill leaves either the old file or the new one. Values
+/// of other kinds found in the file are kept as they were and written back unchanged. A file whose
+/// content cannot be read is moved aside and the game starts fresh; a file that cannot be opened at all
+/// (permissions, a folder or a named pipe in its place) is left alone and nothing is saved over it.
 /// </summary>
 public sealed class PreferenceStore
 {
-    readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    /// <summary>The game writes a few hundred bytes; anything near this is not its file.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
+    readonly Dictionary<string, object> _values = new(StringComparer.Ordinal); // int, string or RawValue
     readonly List<string> _order = new(); // keys in the order they were first written
     readonly Trace _trace;
     readonly Action<string> _log;
-    bool _saveBlocked; // the unreadable file could not be moved aside: never write over it
+    bool _saveFailing; // said once until a save succeeds again
 
     /// <summary>Test seam: runs after the temporary file is written and before it replaces the old one.</summary>
     public Action<string>? BeforeReplace { get; set; }
 
     public PreferenceStore(string? filePath, Trace? trace = null, Action<string>? log = null)
     {
-        FilePath = filePath;
+        FilePath = filePath is null ? null : Path.GetFullPath(filePath);
         _trace = trace ?? Trace.None;
         _log = log ?? (_ => { });
-        if (filePath is not null) Load();
+        if (FilePath is not null) Load(FilePath);
     }
 
     /// <summary>Where the store lives; null keeps it in memory only.</summary>
@@ -33,6 +36,9 @@ public sealed class PreferenceStore
 
     /// <summary>Unsaved changes exist.</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>The file could not be opened: the store runs in memory and never writes over it.</summary>
+    public bool SavingDisabled { get; private set; }
 
     public IReadOnlyList<string> Keys => _order;
 
@@ -66,7 +72,7 @@ public sealed class PreferenceStore
     /// <summary>The save the game asks for.</summary>
     public void Save() => SaveCore("save");
 
-    /// <summary>The store's own save of pending writes (scene loads, a normal exit).</summary>
+    /// <summary>The store's own save of pending writes (scene loads, now and then, a normal exit).</summary>
     public void AutoSave()
     {
         if (IsDirty) SaveCore("autosave");
@@ -75,81 +81,92 @@ public sealed class PreferenceStore
     void SaveCore(string op)
     {
         _trace.Write("prefs", ("op", op));
-        if (FilePath is null || _saveBlocked)
+        if (FilePath is null || SavingDisabled)
         {
             IsDirty = false;
             return;
         }
-        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-        Directory.CreateDirectory(dir);
-        var tmp = Path.Combine(dir, Path.GetFileName(FilePath) + ".tmp");
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var json = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
-                {
-                    json.WriteStartObject();
-                    foreach (var key in _order)
-                    {
-                        switch (_values[key])
-                        {
-                            case int i: json.WriteNumber(key, i); break;
-                            case string s: json.WriteString(key, s); break;
-                        }
-                    }
-                    json.WriteEndObject();
-                }
-                fs.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke(tmp);
-            File.Move(tmp, FilePath, overwrite: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            DataFile.ReplaceAtomically(FilePath, WriteJson, BeforeReplace);
             IsDirty = false;
+            _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log($"Could not save preferences to {FilePath}: {e.Message}");
+            if (!_saveFailing) _log($"Could not save preferences to {FilePath}: {e.Message}");
+            _saveFailing = true;
         }
     }
 
-    void Load()
+    void WriteJson(Stream stream)
     {
-        if (!File.Exists(FilePath)) return;
-        try
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        foreach (var key in _order)
         {
-            var bytes = File.ReadAllBytes(FilePath!);
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
-            foreach (var p in doc.RootElement.EnumerateObject())
+            switch (_values[key])
             {
-                object? value = p.Value.ValueKind switch
-                {
-                    JsonValueKind.Number when p.Value.TryGetInt32(out var i) => i,
-                    JsonValueKind.String => p.Value.GetString(),
-                    _ => null,
-                };
-                if (value is null) continue; // a value of another type reads as the fallback
-                if (!_values.ContainsKey(p.Name)) _order.Add(p.Name);
-                _values[p.Name] = value;
+                case int i: json.WriteNumber(key, i); break;
+                case string s: json.WriteString(key, s); break;
+                case RawValue raw:
+                    json.WritePropertyName(key);
+                    json.WriteRawValue(raw.Utf8, skipInputValidation: true);
+                    break;
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        json.WriteEndObject();
+    }
+
+    void Load(string path)
+    {
+        DataFile.RemoveLeftovers(path);
+        byte[]? bytes;
+        try
+        {
+            if (DataFile.Unusable(path) is { } why)
+            {
+                SavingDisabled = true;
+                _log($"Preferences file {path} cannot be used ({why}); the game runs without saving progress.");
+                return;
+            }
+            bytes = DataFile.ReadAll(path, MaxFileBytes);
+        }
+        catch (FileTooLargeException e)
+        {
+            SetAside(path, e.Message);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SavingDisabled = true;
+            _log($"Preferences file {path} could not be read ({e.Message}); it is left as it is and the game runs without saving progress.");
+            return;
+        }
+        if (bytes is null) return;
+        if (PreferencesJson.Read(bytes, _values, _order) is { } problem)
         {
             _values.Clear();
             _order.Clear();
-            var aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'");
-            for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
-                aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'") + "-" + n;
-            try
-            {
-                File.Move(FilePath!, aside, overwrite: false);
-                _log($"Preferences file {FilePath} could not be read ({e.Message}); kept it as {aside} and started with empty preferences.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _saveBlocked = true;
-                _log($"Preferences file {FilePath} could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting with empty preferences that will not be saved over it.");
-            }
+            SetAside(path, problem);
+        }
+    }
+
+    void SetAside(string path, string problem)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = path + ".corrupt-" + stamp;
+        for (int n = 2; DataFile.Kind(aside) != FileKind.Missing; n++) aside = path + ".corrupt-" + stamp + "-" + n;
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            _log($"Preferences file {path} could not be read ({problem}); kept it as {aside} and started with empty preferences.");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            SavingDisabled = true;
+            _log($"Preferences file {path} could not be read ({problem}) nor moved aside ({moveError.Message}); starting with empty preferences that will not be saved over it.");
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Aerodrome.Engine;
 
 namespace Aerodrome.Engine.Tests;
@@ -60,25 +61,41 @@ public sealed class PreferenceStoreTests : IDisposable
 
     [Theory]
     [InlineData("{\"currency\": 12")]
+    [InlineData("{\"Clea\\udc00red1\": 1}")]
+    [InlineData("{\"name\": \"\\ud800\"}")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
     [InlineData("\u0000\u0001garbage")]
     public void An_unreadable_file_is_kept_aside_and_the_game_starts_empty(string content)
     {
         File.WriteAllText(PrefsPath, content);
+        CheckSetAside(content);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_utf8_is_kept_aside()
+    {
+        var bytes = "{\"Cleared1\": 1}"u8.ToArray();
+        bytes[4] |= 0x80; // one flipped bit inside a name
+        File.WriteAllBytes(PrefsPath, bytes);
+        CheckSetAside(Encoding.Latin1.GetString(bytes), Encoding.Latin1);
+    }
+
+    void CheckSetAside(string content, Encoding? encoding = null)
+    {
         var lines = new List<string>();
         var s = new PreferenceStore(PrefsPath, log: lines.Add);
 
         Assert.Empty(s.Keys);
         var aside = Directory.GetFiles(_dir, "prefs.json.corrupt-*");
         Assert.Single(aside);
-        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.Equal(content, File.ReadAllText(aside[0], encoding ?? Encoding.UTF8));
         Assert.Single(lines);
         Assert.Contains("could not be read", lines[0]);
 
         s.SetInt("currency", 5);
         s.Save();
-        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.Equal(content, File.ReadAllText(aside[0], encoding ?? Encoding.UTF8));
         Assert.Equal(5, new PreferenceStore(PrefsPath).GetInt("currency"));
     }
 
