@@ -6,7 +6,7 @@ public class LifecycleTests
 {
     static (Runtime rt, List<string> calls) Setup(Action<SceneBuilder, List<string>> build)
     {
-        var rt = new Runtime(new RuntimeOptions { CaptureLog = true });
+        var rt = ErrorWatch.NewRuntime(new RuntimeOptions { CaptureLog = true });
         var calls = new List<string>();
         rt.Scenes.Register("A", b => build(b, calls));
         rt.Scenes.Register("B", _ => { });

@@ -10,7 +10,7 @@ public class PhysicsTests
     {
         var calls = new List<string>();
         PhysicsBody? body = null;
-        var rt = new Runtime();
+        var rt = ErrorWatch.NewRuntime();
         rt.Scenes.Register("S", b =>
         {
             var plane = b.Create("plane").At(0, 0, -10);
@@ -34,7 +34,7 @@ public class PhysicsTests
     [Fact]
     public void Nothing_moves_or_touches_at_time_scale_zero()
     {
-        var rt = new Runtime();
+        var rt = ErrorWatch.NewRuntime();
         PhysicsBody? body = null;
         rt.Scenes.Register("S", b =>
         {
@@ -51,7 +51,7 @@ public class PhysicsTests
     [Fact]
     public void Height_query_finds_the_highest_surface_below()
     {
-        var rt = new Runtime();
+        var rt = ErrorWatch.NewRuntime();
         rt.Scenes.Register("S", b =>
         {
             b.Create("ground").With<FlatSurface>();

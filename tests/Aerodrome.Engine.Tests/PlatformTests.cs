@@ -16,7 +16,7 @@ public class PlatformTests
     public void Only_web_addresses_are_opened(string url, bool opened)
     {
         var trace = new StringWriter();
-        var rt = new Runtime(new RuntimeOptions { CaptureLog = true, Trace = new Trace(trace) });
+        var rt = ErrorWatch.NewRuntime(new RuntimeOptions { CaptureLog = true, Trace = new Trace(trace) });
         var opener = new RecordingUrlOpener();
         rt.App.UrlOpener = opener;
         Assert.Equal(opened, rt.App.OpenUrl(url));
@@ -36,7 +36,7 @@ public class PlatformTests
     [Fact]
     public void Key_edges_come_from_held_state_and_from_taps_within_one_frame()
     {
-        var rt = new Runtime();
+        var rt = ErrorWatch.NewRuntime();
         rt.Input.Frame.SetKey(Key.Escape, true);
         rt.Step(0.1f);
         Assert.True(rt.Input.BackPressed);

@@ -22,7 +22,7 @@ public class TimingTests
 
     static (Runtime rt, Timed t) Make()
     {
-        var rt = new Runtime(new RuntimeOptions { CaptureLog = true });
+        var rt = ErrorWatch.NewRuntime(new RuntimeOptions { CaptureLog = true });
         Timed? t = null;
         rt.Scenes.Register("S", b => t = b.Create("timed").AddComponent<Timed>());
         rt.Scenes.Register("Other", _ => { });
@@ -60,12 +60,13 @@ public class TimingTests
     }
 
     [Fact]
-    public void Unknown_method_name_writes_one_clear_line()
+    public void Unknown_method_name_is_one_error_line()
     {
         var (rt, t) = Make();
         t.Invoke("ping", 0.1f); // names are exact
-        Assert.Single(rt.Log.Lines, l => l.Contains("no method named \"ping\""));
+        Assert.Single(rt.Log.Lines, l => l == "Error in delayed call \"ping\" of Timed on 'timed': there is no method of that name; the call is dropped");
         Assert.Equal(0, rt.Scheduler.Count);
+        ErrorWatch.ExpectErrors(rt, 1);
     }
 
     [Fact]

@@ -60,9 +60,9 @@ public sealed class RoutineRunner
         {
             more = r.Steps.MoveNext();
         }
-        catch (Exception e)
+        catch (Exception e) when (Runtime.Catchable(e))
         {
-            _rt.Log.Write($"Routine of {r.Owner} failed: {e.Message}");
+            _rt.ReportError(NameOf(r), r.Owner, e);
             more = false;
         }
         if (!more)
@@ -72,5 +72,13 @@ public sealed class RoutineRunner
             return;
         }
         r.WaitUntil = r.Steps.Current is WaitSeconds w ? _rt.Time.GameSeconds + w.Seconds : 0;
+    }
+
+    // A routine written as an iterator method is a compiler-made type named "<Method>d__N".
+    static string NameOf(Routine r)
+    {
+        var type = r.Steps.GetType().Name;
+        int open = type.IndexOf('<'), close = type.IndexOf('>');
+        return close > open + 1 ? $"routine \"{type[(open + 1)..close]}\"" : $"routine {type}";
     }
 }

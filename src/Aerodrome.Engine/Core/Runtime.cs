@@ -78,7 +78,10 @@ public sealed class Runtime
     public Color ViewFade { get; set; } = Color.Clear;
     public IRenderBackend? Backend { get; set; }
 
-    /// <summary>Errors caught from component code (each also written as a log line).</summary>
+    /// <summary>
+    /// Errors caught from game code: component calls, delayed and repeating calls, routines, clicks and
+    /// slider changes, shutdown hooks. Each is one log line "Error in CALL of COMPONENT on 'PATH': TYPE: MESSAGE".
+    /// </summary>
     public int ErrorCount { get; private set; }
 
     /// <summary>Runs once at a normal end of the game, before the preferences are saved.</summary>
@@ -158,7 +161,7 @@ public sealed class Runtime
     /// <summary>A normal end: shutdown hooks, then pending preference writes reach the disk.</summary>
     public void Shutdown()
     {
-        try { ShuttingDown?.Invoke(); } catch (Exception e) when (Catchable(e)) { Log.Write($"Error while shutting down: {e.Message}"); }
+        try { ShuttingDown?.Invoke(); } catch (Exception e) when (Catchable(e)) { ReportError("shutdown", null, e); }
         Prefs.AutoSave();
         Trace.Flush();
     }
@@ -198,12 +201,18 @@ public sealed class Runtime
         }
     }
 
-    static bool Catchable(Exception e) => e is not OutOfMemoryException and not StackOverflowException;
+    internal static bool Catchable(Exception e) => e is not OutOfMemoryException and not StackOverflowException;
 
-    void Fail(Component c, string phase, Exception e)
+    void Fail(Component c, string phase, Exception e) => ReportError(phase, c, e);
+
+    // Every error caught from game code ends here, so each is written and counted the same way.
+    internal void ReportError(string call, Component? owner, Exception e) =>
+        ReportError(call, owner, $"{e.GetType().Name}: {e.Message}");
+
+    internal void ReportError(string call, Component? owner, string what)
     {
         ErrorCount++;
-        Log.Write($"Error in {phase} of {c}: {e.GetType().Name}: {e.Message}");
+        Log.Write(owner is null ? $"Error in {call}: {what}" : $"Error in {call} of {owner}: {what}");
     }
 
     // ---------------------------------------------------------------- objects and components

@@ -28,7 +28,7 @@ public sealed class Scheduler
         var call = owner.TypeInfo.Method(name);
         if (call is null)
         {
-            _rt.Log.Write($"Error: {owner.GetType().Name} on '{owner.SceneObject.Path}' has no method named \"{name}\"; the delayed call is dropped.");
+            _rt.ReportError(CallName(name, rate), owner, "there is no method of that name; the call is dropped");
             return;
         }
         if (delay < 0f) delay = 0f;
@@ -85,10 +85,12 @@ public sealed class Scheduler
             {
                 e.Call(e.Owner);
             }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
+            catch (Exception ex) when (Runtime.Catchable(ex))
             {
-                _rt.Log.Write($"Error in delayed call \"{e.Name}\" of {e.Owner}: {ex.Message}");
+                _rt.ReportError(CallName(e.Name, e.Rate), e.Owner, ex);
             }
         }
     }
+
+    static string CallName(string name, float rate) => rate > 0f ? $"repeating call \"{name}\"" : $"delayed call \"{name}\"";
 }

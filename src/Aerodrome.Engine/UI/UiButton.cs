@@ -25,6 +25,7 @@ public sealed class UiButton : Component
     /// <summary>Fires the click as if the player pressed the button.</summary>
     public void Click()
     {
-        if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
+        if (!Interactable || !IsActiveAndEnabled) return;
+        try { OnClick.Invoke(); } catch (Exception e) when (Runtime.Catchable(e)) { Runtime.ReportError("OnClick", this, e); }
     }
 }

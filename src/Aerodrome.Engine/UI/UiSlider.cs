@@ -20,7 +20,7 @@ public sealed class UiSlider : Component
             float v = Mathf.Clamp(value, MathF.Min(MinValue, MaxValue), MathF.Max(MinValue, MaxValue));
             if (v == _value) return;
             _value = v;
-            OnValueChanged.Invoke(v);
+            try { OnValueChanged.Invoke(v); } catch (Exception e) when (Runtime.Catchable(e)) { Runtime.ReportError("OnValueChanged", this, e); }
         }
     }
 

@@ -18,7 +18,7 @@ public class AudioMixerTests
 
     static Scene Make(Vector3 sourceAt, AudioClip clip, bool loop = false, float min = 1, float max = 100)
     {
-        var rt = new Runtime(new RuntimeOptions { CaptureLog = true });
+        var rt = ErrorWatch.NewRuntime(new RuntimeOptions { CaptureLog = true });
         AudioSource? src = null;
         rt.Scenes.Register("A", b =>
         {
@@ -134,7 +134,7 @@ public class AudioMixerTests
     [Fact]
     public void With_no_listener_the_active_camera_hears()
     {
-        var rt = new Runtime();
+        var rt = ErrorWatch.NewRuntime();
         AudioSource? src = null;
         rt.Scenes.Register("C", b =>
         {

@@ -39,7 +39,7 @@ public class ReplayTests
 
     static (Runtime rt, Mover m) Game()
     {
-        var rt = new Runtime();
+        var rt = ErrorWatch.NewRuntime();
         Mover? m = null;
         rt.Scenes.Register("S", b => m = b.Create("m").AddComponent<Mover>());
         rt.LoadScene("S");

@@ -52,7 +52,7 @@ public class ScriptTests
     [Fact]
     public void A_script_clicks_holds_keys_and_checks_like_a_player()
     {
-        var rt = new Runtime();
+        var rt = ErrorWatch.NewRuntime();
         Menu? menu = null;
         rt.Scenes.Register("Menu", b =>
         {
@@ -92,7 +92,7 @@ public class ScriptTests
     [InlineData("expect text Title \"Other\"", "script line 1: expected \"Other\" in \"Title\" but it shows \"Aerodrome\"")]
     public void A_failed_step_stops_the_script_and_names_its_line(string script, string failure)
     {
-        var rt = new Runtime();
+        var rt = ErrorWatch.NewRuntime();
         rt.Scenes.Register("Menu", b => b.Create("Title").AddComponent<UiText>().Text = "Aerodrome");
         rt.LoadScene("Menu");
         var runner = new ScriptRunner(InputScript.Parse(script));
@@ -118,7 +118,7 @@ public class AwaitTests
     [InlineData("await Panel 1", "script line 1: \"Panel\" did not show within 1 s")]
     public void Await_waits_for_an_object_to_show_or_fails_after_its_time(string script, string? failure)
     {
-        var rt = new Runtime();
+        var rt = ErrorWatch.NewRuntime();
         rt.Scenes.Register("S", b =>
         {
             var panel = b.Create("Panel").Inactive();

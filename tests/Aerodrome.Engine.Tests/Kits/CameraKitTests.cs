@@ -9,7 +9,7 @@ public class CameraKitTests
 
     static (Runtime Rt, Transform Target, SceneObject Cam) Scene()
     {
-        var rt = new Runtime();
+        var rt = ErrorWatch.NewRuntime();
         Transform? target = null;
         SceneObject? cam = null;
         rt.Scenes.Register("S", b =>

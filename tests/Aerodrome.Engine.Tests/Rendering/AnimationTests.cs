@@ -7,7 +7,7 @@ public class AnimationTests
 {
     static (Runtime rt, Animation anim, SceneObject dialog) Make()
     {
-        var rt = new Runtime(new RuntimeOptions { CaptureLog = true });
+        var rt = ErrorWatch.NewRuntime(new RuntimeOptions { CaptureLog = true });
         Animation? a = null;
         SceneObject? d = null;
         rt.Scenes.Register("D", b =>

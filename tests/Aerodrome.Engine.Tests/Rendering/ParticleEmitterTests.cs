@@ -7,7 +7,7 @@ public class ParticleEmitterTests
 {
     static (Runtime rt, ParticleEmitter e) Run(ParticleSettings s)
     {
-        var rt = new Runtime(new RuntimeOptions { CaptureLog = true });
+        var rt = ErrorWatch.NewRuntime(new RuntimeOptions { CaptureLog = true });
         ParticleEmitter? e = null;
         rt.Scenes.Register("P", b => b.Create("fx").At(0, 10, 0).With<ParticleEmitter>(x => { x.Settings = s; e = x; }));
         Assert.True(rt.LoadScene("P"));
@@ -81,7 +81,7 @@ public class ParticleEmitterTests
     [Fact]
     public void Two_renderers_given_one_material_see_its_offset()
     {
-        var rt = new Runtime();
+        var rt = ErrorWatch.NewRuntime();
         var shared = new Material("water", Color.White);
         MeshRenderer? a = null, b = null;
         rt.Scenes.Register("M", s =>

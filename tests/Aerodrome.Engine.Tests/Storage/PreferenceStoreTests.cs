@@ -103,7 +103,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void Writes_reach_the_disk_at_a_scene_load_and_at_shutdown_and_the_trace_tells_the_saves_apart()
     {
         var trace = new StringWriter();
-        var rt = new Runtime(new RuntimeOptions { DataDirectory = _dir, Trace = new Trace(trace) });
+        var rt = ErrorWatch.NewRuntime(new RuntimeOptions { CaptureLog = true, DataDirectory = _dir, Trace = new Trace(trace) });
         rt.Scenes.Register("A", _ => { });
         rt.Scenes.Register("B", _ => { });
         rt.LoadScene("A");

@@ -11,7 +11,7 @@ public sealed class UiFixture
 
     public UiFixture(Action<SceneBuilder, SceneObject, UiFixture> build, int width = 1280, int height = 720)
     {
-        Rt = new Runtime(new RuntimeOptions { CaptureLog = true, ScreenWidth = width, ScreenHeight = height });
+        Rt = ErrorWatch.NewRuntime(new RuntimeOptions { CaptureLog = true, ScreenWidth = width, ScreenHeight = height });
         Rt.Scenes.Register("Ui", b =>
         {
             var canvas = b.Create("Canvas").With<Canvas>();

@@ -8,7 +8,7 @@ public class UiScaleTests
     [Fact]
     public void A_scaled_panel_scales_its_widgets_with_it()
     {
-        var rt = new Runtime();
+        var rt = ErrorWatch.NewRuntime();
         SceneObject? box = null;
         rt.Scenes.Register("S", b =>
         {

@@ -35,7 +35,7 @@ public class PilotBrainTests
 
     static Field Make(int plane, Vector3 start, float heading)
     {
-        var rt = new Runtime();
+        var rt = ErrorWatch.NewRuntime();
         FlightController? fc = null;
         rt.Scenes.Register("Field", b =>
         {

@@ -7,7 +7,8 @@ namespace Aerodrome.Game.Tests.Support;
 
 /// <summary>
 /// A headless game for one test: fresh shared state, the game's scenes, an in-memory trace that the
-/// test can read back, and a fixed frame time.
+/// test can read back, and a fixed frame time. An error caught in the game fails the test when it ends,
+/// unless the test said it expects it.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -16,7 +17,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness(string? dataDirectory = null, bool registerGameScenes = true, ulong seed = 1)
     {
         GameConstants.Reset(BuildSettings.Default);
-        Runtime = new Runtime(new RuntimeOptions
+        Runtime = ErrorWatch.NewRuntime(new RuntimeOptions
         {
             DataDirectory = dataDirectory,
             CaptureLog = true,
@@ -42,6 +43,9 @@ public sealed class GameHarness : IDisposable
         int frames = (int)MathF.Ceiling(seconds / Dt);
         Step(frames);
     }
+
+    /// <summary>Says that the test provokes exactly this many errors on purpose (any other count fails it).</summary>
+    public void ExpectErrors(int count) => ErrorWatch.ExpectErrors(Runtime, count);
 
     public bool Load(string scene) => Runtime.LoadScene(scene);
 
