@@ -129,6 +129,7 @@ public sealed class GameHost : IDisposable
         Raylib.InitWindow(Options.Width, Options.Height, "Aerodrome");
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         if (Options.Fullscreen) Raylib.ToggleBorderlessWindowed();
