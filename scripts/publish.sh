@@ -57,8 +57,8 @@ for rid in "${rids[@]}"; do
   cp "$repo/scripts/package/raylib-LICENSE.txt" "$stage/licenses/"
   cp "$repo/assets/fonts/LICENSE-Inter.txt" "$stage/licenses/Inter-LICENSE.txt"
   pack=$packages/microsoft.netcore.app.runtime.$rid/$runtime_version
-  cp "$pack/LICENSE.TXT" "$stage/licenses/dotnet-LICENSE.txt"
-  cp "$pack/THIRD-PARTY-NOTICES.TXT" "$stage/licenses/dotnet-THIRD-PARTY-NOTICES.txt"
+  install -m 644 "$pack/LICENSE.TXT" "$stage/licenses/dotnet-LICENSE.txt"
+  install -m 644 "$pack/THIRD-PARTY-NOTICES.TXT" "$stage/licenses/dotnet-THIRD-PARTY-NOTICES.txt"
 
   case $rid in
     linux-*)
@@ -66,6 +66,12 @@ for rid in "${rids[@]}"; do
       install -m 755 "$repo/scripts/package/install-desktop-entry.sh" "$stage/"
       mkdir -p "$stage/icons"
       cp -r "$work/icons/hicolor" "$stage/icons/"
+      ;;
+    win-*)
+      # Notepad and its kin expect CRLF line ends.
+      for f in README.txt LICENSE THIRD-PARTY-NOTICES.txt licenses/raylib-LICENSE.txt licenses/Inter-LICENSE.txt; do
+        sed -i -e 's/\r$//' -e 's/$/\r/' "$stage/$f"
+      done
       ;;
     osx-*)
       contents=$stage/Aerodrome.app/Contents
