@@ -56,7 +56,10 @@ for rid in "${rids[@]}"; do
   cp "$repo/scripts/package/THIRD-PARTY-NOTICES.txt" "$stage/"
   cp "$repo/scripts/package/raylib-LICENSE.txt" "$stage/licenses/"
   cp "$repo/assets/fonts/LICENSE-Inter.txt" "$stage/licenses/Inter-LICENSE.txt"
+  # The runtime's own licence and notices, from the runtime pack the build took (restored, or beside the SDK).
   pack=$packages/microsoft.netcore.app.runtime.$rid/$runtime_version
+  [ -f "$pack/LICENSE.TXT" ] || pack=$(dirname "$(readlink -f "$(command -v dotnet)")")/packs/Microsoft.NETCore.App.Runtime.$rid/$runtime_version
+  [ -f "$pack/LICENSE.TXT" ] || { echo "publish.sh: the .NET runtime pack for $rid ($runtime_version) was not found" >&2; exit 1; }
   install -m 644 "$pack/LICENSE.TXT" "$stage/licenses/dotnet-LICENSE.txt"
   install -m 644 "$pack/THIRD-PARTY-NOTICES.TXT" "$stage/licenses/dotnet-THIRD-PARTY-NOTICES.txt"
 
