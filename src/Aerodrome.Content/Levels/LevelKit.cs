@@ -93,8 +93,11 @@ public static class LevelKit
             .With<BoxCollider>(c => { c.Size = box; c.Center = new Vector3(0f, box.Y * 0.5f, 0f); });
     }
 
-    /// <summary>A row of low barriers from one point to another; touching them counts as a crash.</summary>
-    public static void BarrierLine(SceneBuilder b, SceneObject level, string name, Vector2 from, Vector2 to)
+    /// <summary>
+    /// A row of low barriers from one point to another; touching them counts as a crash, a landing gone
+    /// wrong unless <paramref name="cause"/> says otherwise.
+    /// </summary>
+    public static void BarrierLine(SceneBuilder b, SceneObject level, string name, Vector2 from, Vector2 to, FailReason? cause = null)
     {
         var d = to - from;
         float len = d.Length();
@@ -103,7 +106,8 @@ public static class LevelKit
         for (int i = 0; i < n; i++)
         {
             var p = from + d * ((i + 0.5f) / n);
-            Obstacle(b, level, $"{name}{i + 1}", MissionProps.Barrier, new Vector3(6f, 1.2f, 0.6f), new Vector3(p.X, 0.1f, p.Y), heading, "Strip");
+            var barrier = Obstacle(b, level, $"{name}{i + 1}", MissionProps.Barrier, new Vector3(6f, 1.2f, 0.6f), new Vector3(p.X, 0.1f, p.Y), heading, "Strip");
+            if (cause is { } c) barrier.With<CrashCause>(x => x.reason = c);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aerodrome.Content.World;
 using Aerodrome.Engine;
+using Aerodrome.Game;
 using L = Aerodrome.Content.World.WorldLayout;
 
 namespace Aerodrome.Content.Levels;
@@ -15,6 +16,9 @@ public static class ParkingLevels
     static readonly Vector3 ShopPad = L.RepairShop + new Vector3(0f, 0.1f, 26f);
     static readonly Vector3 Hangar1Pad = L.Hangars[0] + new Vector3(0f, 0.1f, -34f);
     static readonly Vector3 Hangar3Pad = L.Hangars[2] + new Vector3(0f, 0.1f, -34f);
+
+    // Rolling into a lane barrier on the apron is running into something in the way, not a landing.
+    const FailReason TaxiBarrier = FailReason.HitBuilding;
 
     public static readonly LevelPlan[] Plans =
     [
@@ -54,8 +58,8 @@ public static class ParkingLevels
         LevelKit.Obstacle(b, l2, "FuelTruck", MissionProps.FuelTruck, Props.TruckSize, new(285f, 0.1f, 50f), 0f);
         LevelKit.Obstacle(b, l2, "Cart", MissionProps.Cart, Props.CartSize, new(200f, 0.1f, -120f), 30f);
         LevelKit.Obstacle(b, l2, "Van", MissionProps.Van, Props.TruckSize, new(255f, 0.1f, -335f), 60f);
-        LevelKit.BarrierLine(b, l2, "LaneWest", new(158f, -300f), new(158f, -392f));
-        LevelKit.BarrierLine(b, l2, "LaneEast", new(222f, -300f), new(222f, -392f));
+        LevelKit.BarrierLine(b, l2, "LaneWest", new(158f, -300f), new(158f, -392f), TaxiBarrier);
+        LevelKit.BarrierLine(b, l2, "LaneEast", new(222f, -300f), new(222f, -392f), TaxiBarrier);
 
         var l3 = set.Levels[2];
         LevelKit.TargetPad(b, l3, "HangarMarker", Hangar3Pad, 0f, new Vector2(30f, 30f), gpm);
@@ -70,9 +74,9 @@ public static class ParkingLevels
         LevelKit.Obstacle(b, l3, "Cart1", MissionProps.Cart, Props.CartSize, new(230f, 0.1f, 110f), 0f);
         LevelKit.Obstacle(b, l3, "Cart2", MissionProps.Cart, Props.CartSize, new(300f, 0.1f, -30f), 90f);
         LevelKit.Obstacle(b, l3, "Cart3", MissionProps.Cart, Props.CartSize, new(80f, 0.1f, 0f), 0f);
-        LevelKit.BarrierLine(b, l3, "TaxiWest", new(88f, -150f), new(88f, 150f));
-        LevelKit.BarrierLine(b, l3, "LaneWest", new(358f, -290f), new(358f, -392f));
-        LevelKit.BarrierLine(b, l3, "LaneEast", new(422f, -290f), new(422f, -392f));
+        LevelKit.BarrierLine(b, l3, "TaxiWest", new(88f, -150f), new(88f, 150f), TaxiBarrier);
+        LevelKit.BarrierLine(b, l3, "LaneWest", new(358f, -290f), new(358f, -392f), TaxiBarrier);
+        LevelKit.BarrierLine(b, l3, "LaneEast", new(422f, -290f), new(422f, -392f), TaxiBarrier);
 
         m.Lm.parkingLevels = set.Levels;
         m.Lm.parkingstartingPositions = set.Starts;

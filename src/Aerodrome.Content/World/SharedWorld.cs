@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aerodrome.Engine;
+using Aerodrome.Game;
 
 namespace Aerodrome.Content.World;
 
@@ -17,7 +18,8 @@ public static class SharedWorld
         Meshes(b, terrain, "Land", WorldMeshes.Terrain, WorldMeshes.Lit, false);
         b.Create("Sea", root).With<MeshRenderer>(r => { r.Mesh = WorldMeshes.Sea; r.SharedMaterial = WorldMeshes.SeaMaterial; r.CastShadows = false; })
             .With<WaterSurface>();
-        b.Create("GroundProbe", terrain).WithTag("Scene").With<BoxCollider>().With<TerrainProbe>();
+        b.Create("GroundProbe", terrain).WithTag("Scene").With<BoxCollider>().With<TerrainProbe>()
+            .With<CrashCause>(c => c.reason = FailReason.HitGround);
 
         Meshes(b, root, "Pavement", WorldMeshes.AirportGround, WorldMeshes.Lit, false);
         Meshes(b, root, "Buildings", WorldMeshes.Buildings, WorldMeshes.Lit, true);

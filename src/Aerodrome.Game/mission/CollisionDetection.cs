@@ -16,12 +16,12 @@ public class CollisionDetection : Component
         {
             Explode();
             gpm.explosionSource.Play();
-            gpm.showLevelFailPanel(true);
+            gpm.FailMission(Cause(hit, FailReason.HitBuilding));
         }
         if (hit.CompareTag("Strip"))
         {
             Explode();
-            gpm.showLevelFailPanel(true);
+            gpm.FailMission(Cause(hit, FailReason.CrashedOnLanding));
             gpm.explosionSource.Play();
         }
     }
@@ -36,8 +36,12 @@ public class CollisionDetection : Component
         Log("other is: Ground");
         Explode();
         gpm.explosionSource.Play();
-        gpm.showLevelFailPanel(true);
+        // With the landing watch armed, coming down was the task: the landing went wrong.
+        gpm.FailMission(GameConstants.forwardCheck ? FailReason.CrashedOnLanding : FailReason.HitGround);
     }
+
+    // A strip belongs to a runway; anything else tagged as scenery counts as a building, unless it says otherwise.
+    static FailReason Cause(SceneObject hit, FailReason byTag) => hit.GetComponent<CrashCause>()?.reason ?? byTag;
 
     // The explosion hangs under the aircraft: it must stay in the world where the crash happened.
     void Explode()

@@ -49,9 +49,9 @@ public partial class GamePlayManager
     {
         int mode = GameConstants.activeMod;
         if (mode == MissionMode.Ring) SetRadarAlpha(0f);
-        if (twoTimecheck) return;
-        // A mission ends once: a marker's delayed completion that lands after a crash pays nothing.
-        if (failStepsDone) return;
+        // A mission ends once: the complete steps run at most once, and a marker's delayed completion
+        // that comes after a crash pays and unlocks nothing.
+        if (!_outcome.Complete()) return;
 
         calculateScores();
         GameConstants.isLevelComplete = true;
@@ -75,22 +75,27 @@ public partial class GamePlayManager
         }
 
         Time.TimeScale = 0f;
-        twoTimecheck = true;
     }
 
     public void showLevelFailPanel(bool val)
     {
-        int mode = GameConstants.activeMod;
-        if (mode == MissionMode.Ring) SetRadarAlpha(0f);
-        if (!val)
+        if (val)
         {
-            levelFailPanel.SetActive(false);
+            FailMission(FailReason.None);
             return;
         }
+        if (GameConstants.activeMod == MissionMode.Ring) SetRadarAlpha(0f);
+        levelFailPanel.SetActive(false);
+    }
+
+    /// <summary>Ends the mission as failed for this reason: the fail panel, its banner and the Fail event.</summary>
+    public void FailMission(FailReason reason)
+    {
+        int mode = GameConstants.activeMod;
+        if (mode == MissionMode.Ring) SetRadarAlpha(0f);
         // One failure per mission: the countdown, a crash and the frame step may all report it; and a
         // mission already completed (the clock runs on behind the rate-us buttons) is not failed after.
-        if (failStepsDone || twoTimecheck) return;
-        failStepsDone = true;
+        if (!_outcome.Fail(reason)) return;
 
         var ads = this.Ads();
         ads?.HideBanner();

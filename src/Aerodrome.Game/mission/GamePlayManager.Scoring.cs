@@ -100,6 +100,8 @@ public partial class GamePlayManager
 
     public void onRewardedVideoComplete()
     {
+        // Once per mission: a second press while the next scene loads opens and loads nothing more.
+        if (!_outcome.Skip()) return;
         checkNextLevel();
         gotoNextLevel();
     }

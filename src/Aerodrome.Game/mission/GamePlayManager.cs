@@ -39,8 +39,11 @@ public partial class GamePlayManager : Component
     [Wired] public AudioSource GPMusic = null!;
     public SceneObject? cityMap;
 
-    bool oneTimecheck;
-    bool twoTimecheck;
+    // The once-only fields of the rules, read from the mission's one outcome: the frame step has an
+    // end panel up (or has nothing left to open), the complete steps have run, the fail steps have run.
+    bool oneTimecheck => _outcome.IsOver;
+    bool twoTimecheck => _outcome.IsCompleted;
+    bool failStepsDone => _outcome.IsFailed;
 #pragma warning disable CS0169, IDE0051 // kept from the scene data's layout; nothing counts tasks
     int taskCount;
 #pragma warning restore CS0169, IDE0051
@@ -50,8 +53,7 @@ public partial class GamePlayManager : Component
     public int elapsedTime;
     int ringCount = 2;
 
-    // The fail steps have run: they run once per mission, however many reports come in.
-    bool failStepsDone;
+    readonly MissionOutcome _outcome = new();
 
     IFlightController? _flight;
     PlaneAudio? _planeAudio;
@@ -65,6 +67,9 @@ public partial class GamePlayManager : Component
     public int RingTarget => ringCount;
     public int StartTime => startTime;
     public int EndTime => endTime;
+
+    /// <summary>How the mission ended, if it has; every end goes through it, and the first one stands.</summary>
+    public MissionOutcome Outcome => _outcome;
 
     protected override void Start()
     {
@@ -115,19 +120,16 @@ public partial class GamePlayManager : Component
 
         if (mode == MissionMode.Ring && ringsLeft is not null) ringsLeft.Text = _texts.RingsLeft(ringCount - GameConstants.ringCount);
 
-        if (GameConstants.isMissionFailed && !oneTimecheck)
-        {
-            showLevelFailPanel(true);
-            oneTimecheck = true;
-        }
-        if (GameConstants.isLevelComplete && !oneTimecheck)
-        {
-            showLevelCompletePanel(true);
-            oneTimecheck = true;
-        }
+        // The shared flags are also how others report an end (a ring raises isLevelComplete); the outcome
+        // takes the first, and afterwards the flags show the outcome again, whatever was reported late.
+        if (GameConstants.isMissionFailed && !oneTimecheck) showLevelFailPanel(true);
+        if (GameConstants.isLevelComplete && !oneTimecheck) showLevelCompletePanel(true);
+        GameConstants.isMissionFailed = failStepsDone;
+        GameConstants.isLevelComplete = twoTimecheck;
+
         // The back key pauses a flight. Over the briefing or an end panel there is no flight to pause, and
         // resuming from there would set the clock running behind the panel.
-        if (Input.BackReleased && !dialog.ActiveSelf && !twoTimecheck && !failStepsDone) showPausePanel(true);
+        if (Input.BackReleased && !dialog.ActiveSelf && !oneTimecheck) showPausePanel(true);
     }
 
     void WatchAltitude(int mode)
@@ -145,11 +147,7 @@ public partial class GamePlayManager : Component
                     if (!oneTimecheck)
                     {
                         Log("2");
-                        if (!GameConstants.isMissionFailed)
-                        {
-                            showLevelCompletePanel(true);
-                            oneTimecheck = true;
-                        }
+                        if (!GameConstants.isMissionFailed) showLevelCompletePanel(true);
                     }
                 }
             }

@@ -65,7 +65,7 @@ public class LevelTime : Component
         levelTime -= Time.DeltaTime;
         if (levelTime <= 0f && !oneTimeCheck)
         {
-            gpm.showLevelFailPanel(true);
+            gpm.FailMission(FailReason.RanOutOfTime);
             oneTimeCheck = true;
         }
         calculateTimeValeus();
