@@ -1,12 +1,11 @@
 namespace Aerodrome.Content;
 
 /// <summary>
-/// Marks a static method <c>void Build(SceneBuilder b)</c> as the builder of a named scene. When two
-/// builders name the same scene, the one with the higher priority is used.
+/// Marks a static method <c>void Build(SceneBuilder b)</c> as the builder of a named scene; each scene
+/// has one.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class SceneDefinitionAttribute(string name) : Attribute
 {
     public string Name { get; } = name;
-    public int Priority { get; init; }
 }

@@ -24,15 +24,20 @@ public static class AircraftRig
     static readonly float[] BodyRadius = [2.5f, 3.2f, 3.6f, 3f, 5f];
 
     public static AircraftParts Build(SceneBuilder b, Vector3 position, float heading,
-        FollowCameraRig? followRig = null, VehicleCameraController? vehicleCam = null, bool radar = false, string name = "Player")
+        FollowCameraRig? followRig = null, VehicleCameraController? vehicleCam = null, bool radar = false, string name = "Player",
+        bool standInFlight = false)
     {
         int k = AircraftCatalog.Index(GameConstants.activePlane);
         var player = b.Create(name).WithTag("Player").At(position).Turned(0f, heading);
         player.AddComponent<PhysicsBody>();
         player.AddComponent<SphereCollider>().Radius = BodyRadius[k];
 
+        // A stand-in comes first, so that what asks for the aircraft's flight controller gets it.
+        var standIn = standInFlight ? player.AddComponent<FlightControllerStandIn>() : null;
+        if (standIn is not null) standIn.MeasureAltitude = true;
         var flight = player.AddComponent<FlightController>();
         flight.Settings = AircraftCatalog.Settings(GameConstants.activePlane);
+        if (standIn is not null) flight.Enabled = false;
         player.AddComponent<KeyboardFlightInput>();
         player.AddComponent<ControlsHint>();
 
@@ -49,7 +54,7 @@ public static class AircraftRig
         var loader = player.AddComponent<PlaneLoader>();
         loader.mainCam = followRig;
         loader.carCam = vehicleCam;
-        loader.planeController = flight;
+        loader.planeController = (IFlightController?)standIn ?? flight;
         loader.planes = models;
         loader.planeCamObj = follow;
         loader.planeFixedCam = fixedCams;

@@ -13,9 +13,9 @@ namespace Aerodrome.Content.World;
 /// </summary>
 public static class MissionPlayer
 {
-    public static (SceneObject Player, FlightController Flight, PlaneLoader Loader) Build(SceneBuilder b, GamePlayManager gpm, int mode)
+    public static (SceneObject Player, FlightController Flight, PlaneLoader Loader) Build(SceneBuilder b, GamePlayManager gpm, int mode, bool standInFlight = false)
     {
-        var parts = AircraftRig.Build(b, Vector3.Zero, 0f, radar: mode == MissionMode.Ring);
+        var parts = AircraftRig.Build(b, Vector3.Zero, 0f, radar: mode == MissionMode.Ring, standInFlight: standInFlight);
         var player = parts.Player;
         var flight = parts.Flight;
         var loader = parts.Loader;

@@ -13,7 +13,7 @@ namespace Aerodrome.Content.World;
 /// </summary>
 public static class MissionScene
 {
-    public static MissionContext Build(SceneBuilder b, int mode)
+    public static MissionContext Build(SceneBuilder b, int mode, MissionBuildOptions options)
     {
         // A mission scene always flies its own mode: the level selection only ever loads the scene of
         // the chosen mode, and a scene started straight from the command line gets it right as well.
@@ -28,7 +28,7 @@ public static class MissionScene
         lm.airportDest = world.AirportDestination;
         gpm.ArrowDestination = world.AirportDestination;
 
-        var (player, flight, loader) = MissionPlayer.Build(b, gpm, mode);
+        var (player, flight, loader) = MissionPlayer.Build(b, gpm, mode, options.StandInFlight);
         gpm.Player = player;
         var camera = Camera(b, player, mode, loader);
         gpm.mainCam = camera;
@@ -105,7 +105,7 @@ public static class MissionScene
         gpm.levelTime = time;
 
         var speed = hud.ThrustSlider.AddComponent<ToggleSpeed>();
-        speed.planeController = flight;
+        speed.planeController = flight.SceneObject.GetComponent<IFlightController>();
         speed.tiltControls = hud.TiltControls;
         speed.buttonControls = hud.ButtonControls;
         hud.Thrust.MinValue = 0f;

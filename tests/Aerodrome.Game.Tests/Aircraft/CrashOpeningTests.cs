@@ -1,44 +1,34 @@
-using System.Numerics;
-using Aerodrome.Content;
-using Aerodrome.Content.TestScenes;
 using Aerodrome.Engine;
 using Aerodrome.Game.Tests.Support;
 using Aerodrome.Kits;
 
 namespace Aerodrome.Game.Tests.Aircraft;
 
-/// <summary>The Crash opening on the plain Crash mission, with the opening set of the game.</summary>
+/// <summary>The Crash mission's opening, as the game's Crash scene plays it.</summary>
 public class CrashOpeningTests
 {
     sealed class Rig : IDisposable
     {
-        public Rig(int plane, int level, float duration = 1.5f)
+        public Rig(int plane, int level, float? duration = null)
         {
-            Harness = new GameHarness(registerGameScenes: false);
-            GameConstants.activeMod = 2;
+            Harness = new GameHarness();
+            GameConstants.activeMod = MissionMode.Crash;
             GameConstants.activePlane = plane;
             GameConstants.activeLevel = level;
-            Harness.Runtime.Scenes.Register("CrashOpening", b =>
-            {
-                TestMissionScene.Build(b, 2, new TestMissionOptions { Visuals = false, CrashOpening = false });
-                var game = b.Scene.AllObjects.First(o => o.Name == TestMissionScene.GamePlayName);
-                Gpm = game.GetComponent<GamePlayManager>()!;
-                Gpm.thunderSource!.Clip = GameSounds.Thunder;
-                var camera = Gpm.mainCam;
-                Slider = b.Create("ThrustSlider");
-                Gpm.lm.ThrustSlider = Slider;
-                Cut = CrashOpening.Build(b, Gpm, Gpm.lm.crashLevels, new Vector3(0, 200, 2000), duration);
-            });
-            Assert.True(Harness.Load("CrashOpening"), string.Join("\n", Harness.Log));
+            Assert.True(Harness.Load("Crash"), string.Join("\n", Harness.Log));
+            Gpm = Harness.Runtime.FindComponent<GamePlayManager>()!;
+            Cut = Harness.Runtime.FindComponent<CrashCutScene>()!;
+            if (duration is { } d) Cut.duration = d;
+            Slider = Gpm.lm.ThrustSlider!;
             // The first frame starts the mission, which sets the time scale to 1.
             Harness.Step();
             Player = Gpm.Player;
         }
 
         public GameHarness Harness { get; }
-        public GamePlayManager Gpm { get; private set; } = null!;
-        public CrashCutScene Cut { get; private set; } = null!;
-        public SceneObject Slider { get; private set; } = null!;
+        public GamePlayManager Gpm { get; }
+        public CrashCutScene Cut { get; }
+        public SceneObject Slider { get; }
         public SceneObject Player { get; }
         public IFlightController Flight => Player.GetComponent<IFlightController>()!;
 
@@ -137,14 +127,17 @@ public class CrashOpeningTests
     public void Lays_out_each_level(int level, int index, float power, bool sliderStays)
     {
         using var rig = new Rig(plane: 4, level);
-        rig.Harness.Run(8.2f);
-        Assert.True(rig.Gpm.lm.crashLevels[index].ActiveSelf);
+        var levelObject = rig.Gpm.lm.crashLevels[index];
+        var camera = rig.Gpm.mainCam.GetComponent<Camera>()!;
+        for (int i = 0; i < 60 * 9 && !levelObject.ActiveSelf; i++) rig.Harness.Step();
+        // In the frame of the hand-over the far plane is the opening's; the level's weather sets its own after.
+        Assert.Equal(3000f, camera.FarClipPlane);
+        rig.Harness.Step();
         Assert.Equal(1, rig.Gpm.lm.crashLevels.Count(l => l.ActiveSelf));
         var marker = rig.Gpm.lm.crashstartingPositions[index].Transform;
         Assert.Equal(marker.Position, rig.Player.Transform.Position);
         Assert.Equal(power, rig.Flight.MaxEnginePower);
         Assert.Equal(sliderStays, rig.Slider.ActiveSelf);
-        Assert.Equal(3000f, rig.Gpm.mainCam.GetComponent<Camera>()!.FarClipPlane);
     }
 
     [Fact]
@@ -161,9 +154,11 @@ public class CrashOpeningTests
     {
         using var rig = new Rig(plane: 3, level: 2);
         rig.Harness.Run(8.2f);
+        var start = rig.Gpm.lm.crashstartingPositions[1].Transform.Position;
         rig.Gpm.closeObjDialog();
         rig.Harness.Run(1f);
-        // The plain scene flies a stand-in; the readings it was given stand.
         Assert.Equal((0.7f, 0.5f, 40f), (rig.Flight.RollEffect, rig.Flight.PitchEffect, rig.Flight.MaxEnginePower));
+        Assert.True((rig.Player.Transform.Position - start).Length() > 10f, "the aircraft flies on from its start");
+        Assert.True(rig.Player.ActiveSelf);
     }
 }

@@ -9,7 +9,7 @@ public sealed class CameraAndLayoutTests
     [Fact]
     public void Toggling_the_camera_twice_returns_to_the_follow_rig()
     {
-        using var run = new MissionRun(3, 1, plane: 4);
+        using var run = new MissionRun(MissionMode.City, 1, plane: 4);
         var rig = run.Gpm.mainCam.GetComponent<FollowCameraRig>()!;
         var vehicle = run.Gpm.mainCam.GetComponent<VehicleCameraController>()!;
         run.Click("CameraButton");
@@ -26,7 +26,7 @@ public sealed class CameraAndLayoutTests
     [Fact]
     public void The_fade_covers_the_view_over_two_seconds_and_clears_it_again()
     {
-        using var run = new MissionRun(5, 1);
+        using var run = new MissionRun(MissionMode.Ring, 1);
         run.CloseDialog();
         run.Runtime.FindComponent<LevelManager>()!.startFade();
         run.Run(1f);
@@ -40,7 +40,7 @@ public sealed class CameraAndLayoutTests
     [Fact]
     public void The_shake_moves_the_camera_after_a_second_and_every_three_seconds()
     {
-        using var run = new MissionRun(2, 1);
+        using var run = new MissionRun(MissionMode.Crash, 1);
         var cam = run.Gpm.mainCam;
         cam.GetComponent<FollowCameraRig>()!.Enabled = false;
         var start = cam.Transform.LocalPosition;
@@ -57,10 +57,10 @@ public sealed class CameraAndLayoutTests
     }
 
     [Theory]
-    [InlineData(1, 1, true)]
-    [InlineData(3, 3, true)]
-    [InlineData(1, 2, false)]
-    [InlineData(3, 5, false)]
+    [InlineData(MissionMode.Parking, 1, true)]
+    [InlineData(MissionMode.City, 3, true)]
+    [InlineData(MissionMode.Parking, 2, false)]
+    [InlineData(MissionMode.City, 5, false)]
     public void A_marker_takes_the_arrow_of_the_aircraft(int mode, int plane, bool first)
     {
         using var run = new MissionRun(mode, 1, plane: plane);
@@ -74,7 +74,7 @@ public sealed class CameraAndLayoutTests
     [Fact]
     public void An_unknown_aircraft_leaves_the_arrows_alone()
     {
-        using var run = new MissionRun(3, 1, plane: 7);
+        using var run = new MissionRun(MissionMode.City, 1, plane: 7);
         Assert.True(run.Gpm.Arrow.ActiveSelf);
         Assert.False(run.Gpm.Arrow2.ActiveSelf);
         Assert.Null(run.Gpm.Arrow.GetComponent<LookAtTargetController>()!.Target);
@@ -83,7 +83,7 @@ public sealed class CameraAndLayoutTests
     [Fact]
     public void The_arrow_turns_toward_its_target_smoothly_and_stops_while_frozen()
     {
-        using var run = new MissionRun(1, 1);
+        using var run = new MissionRun(MissionMode.Parking, 1, standIn: true);
         var arrow = run.Gpm.Arrow.Transform;
         var look = run.Gpm.Arrow.GetComponent<LookAtTargetController>()!;
         var target = run.Runtime.CreateObject("Side").Transform;
@@ -103,25 +103,25 @@ public sealed class CameraAndLayoutTests
     }
 
     [Theory]
-    [InlineData(5, 2, 1)]
-    [InlineData(4, 3, 2)]
-    [InlineData(3, 0, 0)]
-    [InlineData(1, 4, 0)]
+    [InlineData(MissionMode.Ring, 2, 1)]
+    [InlineData(MissionMode.Sea, 3, 2)]
+    [InlineData(MissionMode.City, 0, 0)]
+    [InlineData(MissionMode.Parking, 4, 0)]
     public void The_chosen_level_is_switched_on_and_the_aircraft_placed_on_its_marker(int mode, int level, int entry)
     {
-        using var run = new MissionRun(mode, level);
-        for (int i = 0; i < 3; i++) Assert.Equal(i == entry, run.Object("Level" + (i + 1)).ActiveSelf);
-        var marker = run.Object("Start" + (entry + 1)).Transform;
+        using var run = new MissionRun(mode, level, standIn: true);
+        for (int i = 0; i < 3; i++) Assert.Equal(i == entry, run.Object(run.SceneName + "Level" + (i + 1)).ActiveSelf);
+        var marker = run.Object(run.SceneName + "Start" + (entry + 1)).Transform;
+        Assert.NotEqual(Vector3.Zero, marker.Position);
         Assert.Equal(marker.Position, run.Player.Transform.Position);
         Assert.Equal(marker.Rotation, run.Player.Transform.Rotation);
-        if (mode == 4) Assert.True(Vector3.Dot(run.Player.Transform.Forward, Vector3.UnitX) > 0.999f); // that marker is turned
     }
 
     [Fact]
     public void Crash_mode_lays_out_nothing()
     {
-        using var run = new MissionRun(2, 2);
-        for (int i = 1; i <= 3; i++) Assert.False(run.Object("Level" + i).ActiveSelf);
-        Assert.Equal(new Vector3(0, 80, -300), run.Player.Transform.Position);
+        using var run = new MissionRun(MissionMode.Crash, 2, standIn: true);
+        for (int i = 1; i <= 3; i++) Assert.False(run.Object("CrashLevel" + i).ActiveSelf);
+        Assert.Equal(Vector3.Zero, run.Player.Transform.Position); // where the scene put it
     }
 }

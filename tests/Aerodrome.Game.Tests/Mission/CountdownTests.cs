@@ -3,24 +3,26 @@ namespace Aerodrome.Game.Tests.Mission;
 public sealed class CountdownTests
 {
     [Theory]
-    [InlineData(1, 1, 180)]
-    [InlineData(1, 2, 240)]
-    [InlineData(1, 3, 300)]
-    [InlineData(2, 1, 180)]
-    [InlineData(2, 2, 300)]
-    [InlineData(2, 3, 450)]
-    [InlineData(3, 1, 180)]
-    [InlineData(3, 3, 180)]
-    [InlineData(4, 2, 300)]
-    [InlineData(4, 3, 450)]
-    [InlineData(5, 1, 300)]
-    [InlineData(5, 2, 450)]
-    [InlineData(5, 3, 600)]
-    [InlineData(5, 0, 180)] // outside the table: the scene's value
-    [InlineData(3, 4, 180)]
+    [InlineData(MissionMode.Parking, 1, 180)]
+    [InlineData(MissionMode.Parking, 2, 240)]
+    [InlineData(MissionMode.Parking, 3, 300)]
+    [InlineData(MissionMode.Crash, 1, 180)]
+    [InlineData(MissionMode.Crash, 2, 300)]
+    [InlineData(MissionMode.Crash, 3, 450)]
+    [InlineData(MissionMode.City, 1, 180)]
+    [InlineData(MissionMode.City, 3, 180)]
+    [InlineData(MissionMode.Sea, 2, 300)]
+    [InlineData(MissionMode.Sea, 3, 450)]
+    [InlineData(MissionMode.Ring, 1, 300)]
+    [InlineData(MissionMode.Ring, 2, 450)]
+    [InlineData(MissionMode.Ring, 3, 600)]
+    [InlineData(MissionMode.Ring, 0, 180)] // outside the table: the scene's value
+    [InlineData(MissionMode.City, 4, 180)]
     public void The_time_allowed_follows_mode_and_level_and_is_stored(int mode, int level, int seconds)
     {
         using var run = new MissionRun(mode, level);
+        // The Crash countdown sits on the display, which comes on when the opening hands over.
+        if (mode == MissionMode.Crash) run.WatchOpening();
         // The countdown's first step runs in the frame of its start, before the briefing freezes it.
         Assert.InRange(run.Timer.levelTime, seconds - run.Dt - 1e-3f, seconds);
         Assert.Equal(seconds, run.Pref("Time"));
@@ -40,7 +42,7 @@ public sealed class CountdownTests
     [InlineData(-61f, "-1")]
     public void The_countdown_text_shows_what_is_left(float remaining, string text)
     {
-        using var run = new MissionRun(3, 1);
+        using var run = new MissionRun(MissionMode.City, 1);
         run.CloseDialog();
         run.Game.Dt = 0.25f;
         run.Timer.levelTime = remaining + 0.25f;
@@ -52,7 +54,7 @@ public sealed class CountdownTests
     [Fact]
     public void The_countdown_stands_still_while_frozen()
     {
-        using var run = new MissionRun(5, 1);
+        using var run = new MissionRun(MissionMode.Ring, 1);
         float before = run.Timer.levelTime;
         run.Run(3f);
         Assert.Equal(before, run.Timer.levelTime);
@@ -65,7 +67,7 @@ public sealed class CountdownTests
     [Fact]
     public void Running_out_fails_the_mission_once()
     {
-        using var run = new MissionRun(1, 1);
+        using var run = new MissionRun(MissionMode.Parking, 1);
         run.CloseDialog();
         run.Game.Dt = 0.03f;
         run.Timer.levelTime = 0.01f;
@@ -81,7 +83,7 @@ public sealed class CountdownTests
     [Fact]
     public void A_disabled_timer_neither_counts_nor_fails()
     {
-        using var run = new MissionRun(1, 1);
+        using var run = new MissionRun(MissionMode.Parking, 1);
         run.Timer.timerEnabled = false;
         run.Timer.levelTime = 0f;
         run.Text("Countdown").Text = "keep";

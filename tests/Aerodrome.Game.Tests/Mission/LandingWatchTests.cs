@@ -4,7 +4,7 @@ public sealed class LandingWatchTests
 {
     static MissionRun Sea()
     {
-        var run = new MissionRun(4, 1);
+        var run = new MissionRun(MissionMode.Sea, 1, standIn: true);
         run.CloseDialog();
         return run;
     }
@@ -75,25 +75,30 @@ public sealed class LandingWatchTests
     }
 
     [Fact]
-    public void Crash_watch_is_armed_from_outside_and_shows_no_spray()
+    public void Crash_watch_is_armed_by_the_opening_and_shows_no_spray()
     {
-        using var run = new MissionRun(2, 1);
+        using var run = new MissionRun(MissionMode.Crash, 1, standIn: true);
         run.HoldAltitude(0f);
         run.Run(5f);
+        Assert.False(GameConstants.forwardCheck);
         Assert.False(Complete(run)); // not armed yet
 
-        GameConstants.forwardCheck = true;
-        run.Run(3.05f);
+        run.WatchOpening();
+        Assert.True(GameConstants.forwardCheck);
+        run.CloseDialog();
+        run.Run(2.9f);
+        Assert.False(Complete(run));
+        run.Run(0.15f); // never above 2 since the scene loaded: three seconds
         Assert.True(Complete(run));
         Assert.False(run.Gpm.waterParticles!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(5)]
+    [InlineData(MissionMode.City)]
+    [InlineData(MissionMode.Ring)]
     public void City_and_Ring_show_the_altitude_but_a_touch_down_completes_nothing(int mode)
     {
-        using var run = new MissionRun(mode, 1);
+        using var run = new MissionRun(mode, 1, standIn: true);
         run.CloseDialog();
         run.HoldAltitude(42.6f);
         run.Step();
@@ -107,14 +112,16 @@ public sealed class LandingWatchTests
     [Fact]
     public void Parking_has_no_readout_and_no_landing_watch()
     {
-        using var run = new MissionRun(1, 1);
+        using var run = new MissionRun(MissionMode.Parking, 1, standIn: true);
         run.CloseDialog();
         GameConstants.forwardCheck = true;
+        run.Gpm.altitude.Text = "keep";
         run.HoldAltitude(50f);
         run.Step();
-        Assert.Equal("", run.Gpm.altitude.Text);
+        Assert.Equal("keep", run.Gpm.altitude.Text);
         run.HoldAltitude(0f);
         run.Run(8f);
+        Assert.Equal("keep", run.Gpm.altitude.Text);
         Assert.False(Complete(run));
     }
 }

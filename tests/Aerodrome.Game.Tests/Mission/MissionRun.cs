@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
-using Aerodrome.Content.TestScenes;
+using Aerodrome.Content;
+using Aerodrome.Content.World;
 using Aerodrome.Engine;
 using Aerodrome.Game.Tests.Support;
 using Aerodrome.Kits;
@@ -8,33 +9,23 @@ using Aerodrome.Kits;
 namespace Aerodrome.Game.Tests.Mission;
 
 /// <summary>
-/// A mission scene running headless: the choice is set in the shared state, the services are
-/// installed as the game installs them, and the scene is loaded and started.
+/// A mission scene of the game running headless: the choice is set in the shared state, the game's
+/// scenes are registered as the game registers them, the services are installed as the game installs
+/// them, and the mode's scene is loaded and started. With <c>standIn</c> the aircraft has the stand-in
+/// flight controller, which stays where a test puts it and reports the altitude the test gives it.
 /// </summary>
 public sealed class MissionRun : IDisposable
 {
-    public static readonly string[] MenuScenes = ["MainMenu", "ModSelection", "LevelSelection"];
-
-    public MissionRun(int mode, int level = 1, int plane = 1, bool ads = true, Action<MissionRun>? beforeLoad = null, bool crashOpening = false)
+    public MissionRun(int mode, int level = 1, int plane = 1, bool ads = true, Action<MissionRun>? beforeLoad = null, bool standIn = false)
     {
-        // The plain test scenes, not the game's full mission scenes that replace them by priority.
         Game = new GameHarness(registerGameScenes: false);
-        for (int m = 1; m <= 5; m++)
-        {
-            int scene = m;
-            Runtime.Scenes.Register(ProgressKeys.MissionScene(m)!, b => TestMissionScene.Build(b, scene));
-        }
+        GameScenes.RegisterAll(Runtime.Scenes, standIn ? new MissionBuildOptions { StandInFlight = true } : null);
         GameConstants.activeMod = mode;
         GameConstants.activeLevel = level;
         GameConstants.activePlane = plane;
-        foreach (var name in MenuScenes)
-            if (Runtime.Scenes.IndexOf(name) < 0) Runtime.Scenes.Register(name, b => b.Create(name + "Root"));
         GameServicesSetup.Install(Runtime, null, BuildSettings.Default, ads);
         Runtime.Services.Get<IAdService>()?.Initialize(true);
-        // The plain scene of the mode with a stand-in flight controller, whatever the game registers.
-        SceneName = "Plain" + ProgressKeys.MissionScene(mode is >= 1 and <= 5 ? mode : 1);
-        var options = new TestMissionOptions { CrashOpening = crashOpening };
-        Runtime.Scenes.Register(SceneName, b => TestMissionScene.Build(b, mode, options));
+        SceneName = ProgressKeys.MissionScene(mode) ?? throw new ArgumentOutOfRangeException(nameof(mode));
         beforeLoad?.Invoke(this);
         Assert.True(Game.Load(SceneName), string.Join("\n", Game.Log));
         Game.Step(); // starts
@@ -46,11 +37,17 @@ public sealed class MissionRun : IDisposable
     public GamePlayManager Gpm => Runtime.FindComponent<GamePlayManager>()!;
     public LevelTime Timer => Runtime.FindComponent<LevelTime>(includeInactive: true)!;
     public SceneObject Player => Gpm.Player;
-    public FlightControllerStandIn Flight => Player.GetComponent<FlightControllerStandIn>()!;
+    public FlightControllerStandIn Flight => Player.GetComponent<FlightControllerStandIn>()
+        ?? throw new InvalidOperationException("the run has the real flight controller: ask for the stand-in");
     public HouseAdService? Ads => Runtime.Services.Get<IAdService>() as HouseAdService;
     public float Dt => Game.Dt;
 
-    /// <summary>An object by name, or by a path from a named object ("Level2/Hangar").</summary>
+    /// <summary>The level object of the chosen level ("RingLevel2"), and its start marker.</summary>
+    public SceneObject Level => Object(SceneName + "Level" + Entry);
+    public SceneObject Start => Object(SceneName + "Start" + Entry);
+    int Entry => GameConstants.activeLevel is 2 or 3 ? GameConstants.activeLevel : 1;
+
+    /// <summary>An object by name, or by a path from a named object ("SeaLevel2/HarbourMarker").</summary>
     public SceneObject Object(string path)
     {
         var parts = path.Split('/', 2);
@@ -66,6 +63,9 @@ public sealed class MissionRun : IDisposable
 
     /// <summary>Closes the objective dialog with its button, as the player does.</summary>
     public void CloseDialog() => Click("DialogOk");
+
+    /// <summary>Lets the Crash opening play until it hands the mission over (level laid out, objective shown).</summary>
+    public void WatchOpening() => Run(8.2f);
 
     /// <summary>Holds the altitude reading at a value (the stand-in stops measuring).</summary>
     public void HoldAltitude(float altitude)

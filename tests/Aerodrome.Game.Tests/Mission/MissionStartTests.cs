@@ -5,15 +5,15 @@ namespace Aerodrome.Game.Tests.Mission;
 public sealed class MissionStartTests
 {
     [Theory]
-    [InlineData(1, 1, "The Plane is Damaged, Take it to the Repair Shop!")]
-    [InlineData(1, 2, "All The Passengers are Off, Park the Plane In Hangar!")]
-    [InlineData(1, 3, "All The Passengers are Off, Park the Plane In Hangar!")]
-    [InlineData(3, 2, "Pass Through the Points without Colliding with SkyScrapers")]
-    [InlineData(4, 1, "Land the Plane in the Sea")]
-    [InlineData(4, 2, "Land the Plane in the Sea, Near the Harbour ")]
-    [InlineData(4, 3, "Land the Plane in the Sea")]
-    [InlineData(5, 3, "Take Off from the Airport and Collect All the Rings!")]
-    [InlineData(5, 4, "")] // outside the table: the text is left as the scene made it
+    [InlineData(MissionMode.Parking, 1, "The Plane is Damaged, Take it to the Repair Shop!")]
+    [InlineData(MissionMode.Parking, 2, "All The Passengers are Off, Park the Plane In Hangar!")]
+    [InlineData(MissionMode.Parking, 3, "All The Passengers are Off, Park the Plane In Hangar!")]
+    [InlineData(MissionMode.City, 2, "Pass Through the Points without Colliding with SkyScrapers")]
+    [InlineData(MissionMode.Sea, 1, "Land the Plane in the Sea")]
+    [InlineData(MissionMode.Sea, 2, "Land the Plane in the Sea, Near the Harbour ")]
+    [InlineData(MissionMode.Sea, 3, "Land the Plane in the Sea")]
+    [InlineData(MissionMode.Ring, 3, "Take Off from the Airport and Collect All the Rings!")]
+    [InlineData(MissionMode.Ring, 4, "")] // outside the table: the text is left as the scene made it
     public void The_objective_is_shown_and_the_mission_frozen_behind_it(int mode, int level, string text)
     {
         using var run = new MissionRun(mode, level, beforeLoad: _ =>
@@ -43,7 +43,7 @@ public sealed class MissionStartTests
     [Fact]
     public void The_start_sends_the_screen_event_and_a_progression_start()
     {
-        using var run = new MissionRun(5, 2);
+        using var run = new MissionRun(MissionMode.Ring, 2);
         Assert.Equal("LogScreen:GamePlay", Assert.Single(run.Analytics("design")).GetProperty("id").GetString());
         var start = Assert.Single(run.Analytics("progression"));
         Assert.Equal("Start", start.GetProperty("status").GetString());
@@ -57,7 +57,7 @@ public sealed class MissionStartTests
     [Fact]
     public void Closing_the_objective_starts_flying_and_takes_the_start_time()
     {
-        using var run = new MissionRun(5, 1);
+        using var run = new MissionRun(MissionMode.Ring, 1);
         run.CloseDialog();
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
         Assert.False(run.Gpm.dialog.ActiveSelf);
@@ -75,7 +75,7 @@ public sealed class MissionStartTests
     [Fact]
     public void Crash_waits_for_its_opening_scene_and_aims_the_arrow_at_the_airport()
     {
-        using var run = new MissionRun(2, 1);
+        using var run = new MissionRun(MissionMode.Crash, 1);
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
         Assert.Equal("", run.Gpm.dialogText.Text);
         Assert.Same(run.Object("AirportDestination").Transform, run.Gpm.Arrow.GetComponent<LookAtTargetController>()!.Target);
@@ -88,7 +88,7 @@ public sealed class MissionStartTests
     [Fact]
     public void The_dialog_shows_a_message_for_three_seconds()
     {
-        using var run = new MissionRun(3, 1);
+        using var run = new MissionRun(MissionMode.City, 1);
         run.CloseDialog();
         run.Gpm.dialog.SetActive(true);
         run.Gpm.showDialog("Hello");
@@ -104,18 +104,18 @@ public sealed class MissionStartTests
     [Fact]
     public void Crash_opening_hands_over_to_the_mission_after_eight_seconds()
     {
-        using var run = new MissionRun(2, 1, plane: 2, crashOpening: true);
+        using var run = new MissionRun(MissionMode.Crash, 1, plane: 2, standIn: true);
         Assert.False(run.Player.ActiveSelf);
         Assert.False(run.Gpm.main_UI.ActiveSelf);
-        Assert.True(run.Object("CutSceneCam2").ActiveSelf);
+        Assert.True(run.Object("CutSceneCamera2").ActiveSelf);
 
         run.Run(8.05f);
         Assert.True(run.Player.ActiveSelf);
         Assert.True(GameConstants.forwardCheck);
         Assert.Equal(0f, run.Runtime.Time.TimeScale);
         Assert.Equal("The Plane's Engine is on Fire, Land it Safely on the Airport", run.Gpm.dialogText.Text);
-        Assert.True(run.Object("Level1").ActiveSelf);
-        Assert.Equal(run.Object("Start1").Transform.Position, run.Player.Transform.Position);
+        Assert.True(run.Object("CrashLevel1").ActiveSelf);
+        Assert.Equal(run.Object("CrashStart1").Transform.Position, run.Player.Transform.Position);
 
         // Flying: the watch armed by the opening completes a landing; the aircraft has been high, so 6 s.
         run.CloseDialog();

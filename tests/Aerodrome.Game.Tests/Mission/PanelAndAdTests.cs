@@ -7,7 +7,7 @@ public sealed class PanelAndAdTests
     [Fact]
     public void Back_key_pauses_and_resume_brings_back_the_play_banner()
     {
-        using var run = new MissionRun(5, 1);
+        using var run = new MissionRun(MissionMode.Ring, 1);
         run.CloseDialog();
         var engine = run.Player.GetComponent<AudioSource>()!;
         Assert.True(engine.IsPlaying);
@@ -30,13 +30,13 @@ public sealed class PanelAndAdTests
     [Fact]
     public void Every_ad_request_is_skipped_without_the_service_and_the_rest_still_happens()
     {
-        using var run = new MissionRun(3, 1, ads: false);
+        using var run = new MissionRun(MissionMode.City, 1, ads: false);
         run.CloseDialog();
         run.Gpm.showPausePanel(true);
         run.Gpm.showPausePanel(false);
         run.Gpm.restartWithAd();
         run.Step(2);
-        Assert.Equal("PlainCity", run.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal("City", run.Runtime.Scenes.ActiveSceneName);
 
         run.CloseDialog();
         GameConstants.isMissionFailed = true;
@@ -53,10 +53,10 @@ public sealed class PanelAndAdTests
     [Fact]
     public void Leaving_for_the_menu_with_an_advert_shows_it_over_the_menu()
     {
-        using var run = new MissionRun(1, 1);
+        using var run = new MissionRun(MissionMode.Parking, 1);
         run.CloseDialog();
-        run.Gpm.showPausePanel(true);
-        run.Click("PauseMenuButton");
+        run.Gpm.showLevelFailPanel(true);
+        run.Click("FailMenuButton");
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
         Assert.Equal([("hideBanner", null), ("showInterstitial", (int?)0)], run.AdCalls()[^2..]);
         run.Step();
@@ -67,22 +67,23 @@ public sealed class PanelAndAdTests
     [Fact]
     public void Restart_with_an_advert_reloads_the_scene_behind_banner_and_interstitial()
     {
-        using var run = new MissionRun(4, 2);
+        using var run = new MissionRun(MissionMode.Sea, 2);
         run.CloseDialog();
-        GameConstants.isMissionFailed = true;
+        GameConstants.isLevelComplete = true;
         run.Step();
-        run.Click("FailRestartButton");
+        run.Click("CompleteRestartButton");
         run.Step(2);
-        Assert.Equal("PlainSea", run.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal("Sea", run.Runtime.Scenes.ActiveSceneName);
         Assert.Equal([("hideBanner", null), ("showBanner", 0), ("showInterstitial", (int?)0)], run.AdCalls()[^3..]);
-        Assert.False(GameConstants.isMissionFailed); // a fresh mission
+        Assert.False(GameConstants.isLevelComplete); // a fresh mission
+        Assert.Equal(MissionState.Flying, run.Gpm.Outcome.State);
         Assert.Equal(2, run.Analytics("progression").Count(e => e.GetProperty("status").GetString() == "Start"));
     }
 
     [Fact]
     public void A_failure_reported_twice_runs_the_fail_steps_once()
     {
-        using var run = new MissionRun(5, 2);
+        using var run = new MissionRun(MissionMode.Ring, 2);
         run.CloseDialog();
         run.Gpm.showLevelFailPanel(true);
         run.Gpm.showRewardedVideo();

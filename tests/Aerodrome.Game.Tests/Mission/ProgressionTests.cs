@@ -5,6 +5,7 @@ public sealed class ProgressionTests
     static MissionRun Complete(int mode, int level, Action<MissionRun>? before = null, bool ads = true)
     {
         var run = new MissionRun(mode, level, ads: ads, beforeLoad: before);
+        if (mode == MissionMode.Crash) run.WatchOpening();
         run.CloseDialog();
         GameConstants.isLevelComplete = true;
         run.Step();
@@ -18,20 +19,20 @@ public sealed class ProgressionTests
     ];
 
     [Theory]
-    [InlineData(1, 1, "Cleared2=1")]
-    [InlineData(1, 2, "Cleared3=1 ClearedM2=1")]
-    [InlineData(1, 3, "")]
-    [InlineData(2, 1, "Cleared5=1")]
-    [InlineData(2, 2, "Cleared6=1 ClearedM3=1")]
-    [InlineData(3, 1, "Cleared8=1")]
-    [InlineData(3, 2, "Cleared9=1 ClearedM4=1 ModeUnlockedNo=3")]
-    [InlineData(4, 1, "Cleared11=1")]
-    [InlineData(4, 2, "Cleared12=1 ClearedM5=1 ModeUnlockedNo=4")]
-    [InlineData(4, 3, "")]
-    [InlineData(5, 1, "Cleared14=1")]
-    [InlineData(5, 2, "Cleared15=1")]
-    [InlineData(5, 3, "")]
-    [InlineData(5, 4, "")]
+    [InlineData(MissionMode.Parking, 1, "Cleared2=1")]
+    [InlineData(MissionMode.Parking, 2, "Cleared3=1 ClearedM2=1")]
+    [InlineData(MissionMode.Parking, 3, "")]
+    [InlineData(MissionMode.Crash, 1, "Cleared5=1")]
+    [InlineData(MissionMode.Crash, 2, "Cleared6=1 ClearedM3=1")]
+    [InlineData(MissionMode.City, 1, "Cleared8=1")]
+    [InlineData(MissionMode.City, 2, "Cleared9=1 ClearedM4=1 ModeUnlockedNo=3")]
+    [InlineData(MissionMode.Sea, 1, "Cleared11=1")]
+    [InlineData(MissionMode.Sea, 2, "Cleared12=1 ClearedM5=1 ModeUnlockedNo=4")]
+    [InlineData(MissionMode.Sea, 3, "")]
+    [InlineData(MissionMode.Ring, 1, "Cleared14=1")]
+    [InlineData(MissionMode.Ring, 2, "Cleared15=1")]
+    [InlineData(MissionMode.Ring, 3, "")]
+    [InlineData(MissionMode.Ring, 4, "")]
     public void Completing_a_level_opens_what_follows_it(int mode, int level, string expected)
     {
         using var run = Complete(mode, level);
@@ -48,14 +49,14 @@ public sealed class ProgressionTests
     [InlineData("ClearedM1", 1, false)]
     public void The_rate_us_panel_follows_any_opened_mode(string key, int value, bool shown)
     {
-        using var run = Complete(1, 3, r => r.Runtime.Prefs.SetInt(key, value));
+        using var run = Complete(MissionMode.Parking, 3, r => r.Runtime.Prefs.SetInt(key, value));
         Assert.Equal(shown, run.Gpm.rateUsPanel.ActiveSelf);
     }
 
     [Fact]
     public void Rate_us_opens_the_store_page_and_lets_the_scene_move_again()
     {
-        using var run = Complete(2, 3, r => r.Runtime.Prefs.SetInt("ClearedM2", 1));
+        using var run = Complete(MissionMode.Crash, 3, r => r.Runtime.Prefs.SetInt("ClearedM2", 1));
         run.Click("RateButton");
         Assert.False(run.Gpm.rateUsPanel.ActiveSelf);
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
@@ -69,7 +70,7 @@ public sealed class ProgressionTests
     [InlineData(3, "ModSelection")]
     public void The_next_button_leads_to_the_level_or_mode_selection(int level, string scene)
     {
-        using var run = Complete(4, level);
+        using var run = Complete(MissionMode.Sea, level);
         run.Click("NextButton");
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
         Assert.Equal([("hideBanner", null), ("showBanner", 0), ("showInterstitial", (int?)0)], run.AdCalls()[^3..]);
@@ -82,7 +83,7 @@ public sealed class ProgressionTests
     [Fact]
     public void A_rewarded_video_opens_the_next_level_without_a_score()
     {
-        using var run = new MissionRun(1, 1);
+        using var run = new MissionRun(MissionMode.Parking, 1);
         run.CloseDialog();
         run.Gpm.onRewardedVideoComplete();
         run.Step();

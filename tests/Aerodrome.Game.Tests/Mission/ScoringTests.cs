@@ -6,6 +6,7 @@ public sealed class ScoringTests
     {
         var run = new MissionRun(mode, level);
         before?.Invoke(run);
+        if (mode == MissionMode.Crash) run.WatchOpening();
         run.CloseDialog();
         run.Timer.levelTime = remaining;
         run.Timer.timerEnabled = false;
@@ -21,7 +22,7 @@ public sealed class ScoringTests
     [Fact]
     public void A_better_score_is_stored_and_saved_and_half_of_it_paid_in_coins()
     {
-        using var run = CompleteWith(3, 2, 100.6f, r =>
+        using var run = CompleteWith(MissionMode.City, 2, 100.6f, r =>
         {
             r.Runtime.Prefs.SetInt("highScore-3-2", 350);
             r.Runtime.Prefs.SetInt("currency", 1000);
@@ -50,7 +51,7 @@ public sealed class ScoringTests
     [Fact]
     public void An_equal_score_leaves_the_best_and_asks_for_no_save()
     {
-        using var run = CompleteWith(3, 2, 100.6f, r => r.Runtime.Prefs.SetInt("highScore-3-2", 400));
+        using var run = CompleteWith(MissionMode.City, 2, 100.6f, r => r.Runtime.Prefs.SetInt("highScore-3-2", 400));
         Assert.Equal("400", run.Gpm.highScore.Text);
         Assert.Equal(0, Saves(run));
         Assert.Equal(200, run.Pref("currency"));
@@ -62,7 +63,7 @@ public sealed class ScoringTests
     [InlineData(3, 87.9f, 537, 268)]
     public void Remaining_time_is_truncated_and_may_be_negative(int level, float remaining, int score, int coins)
     {
-        using var run = CompleteWith(5, level, remaining);
+        using var run = CompleteWith(MissionMode.Ring, level, remaining);
         Assert.Equal(score.ToString(), run.Gpm.currentScore.Text);
         Assert.Equal(coins, run.Pref("currency"));
     }
@@ -70,7 +71,7 @@ public sealed class ScoringTests
     [Fact]
     public void A_level_outside_the_three_scores_nothing_but_still_reports_the_coins()
     {
-        using var run = CompleteWith(2, 4, 90f, r => r.Runtime.Prefs.SetInt("currency", 10));
+        using var run = CompleteWith(MissionMode.Crash, 4, 90f, r => r.Runtime.Prefs.SetInt("currency", 10));
         Assert.Equal("0", run.Gpm.currentScore.Text);
         Assert.Equal("0", run.Gpm.highScore.Text);
         Assert.Equal(10, run.Pref("currency"));
@@ -81,7 +82,7 @@ public sealed class ScoringTests
     [Fact]
     public void The_complete_steps_run_once_whoever_asks()
     {
-        using var run = CompleteWith(5, 1, 50f);
+        using var run = CompleteWith(MissionMode.Ring, 1, 50f);
         run.Gpm.showLevelCompletePanel(true);
         run.Runtime.FindComponent<LevelManager>()!.showComplete();
         run.Step(3);

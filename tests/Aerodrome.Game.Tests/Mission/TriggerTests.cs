@@ -5,39 +5,39 @@ namespace Aerodrome.Game.Tests.Mission;
 
 public sealed class TriggerTests
 {
-    static readonly Vector3 Clear = new(0, 60, -100);
+    // High above the level's start: clear of every ring, marker and building.
+    static Vector3 Clear(MissionRun run) => run.Start.Transform.Position + new Vector3(0f, 400f, 0f);
 
-    static Vector3 Centre(MissionRun run, string path) => run.Object(path).Transform.Position;
-
-    static void FlyThrough(MissionRun run, Vector3 point)
+    static void FlyThrough(MissionRun run, SceneObject target)
     {
-        run.FlyTo(point);
-        run.FlyTo(Clear);
+        run.FlyTo(target.Transform.Position);
+        run.FlyTo(Clear(run));
     }
 
     [Fact]
     public void Ring_level_two_counts_three_rings_and_completes()
     {
-        using var run = new MissionRun(5, 2);
+        using var run = new MissionRun(MissionMode.Ring, 2, standIn: true);
         run.CloseDialog();
         run.Step();
         Assert.Equal("Rings Left: 3", run.Gpm.ringsLeft!.Text);
 
-        var ring1 = run.Runtime.Find("Level2")!.Find("Ring1")!;
-        var sound = ring1.GetComponent<AudioSource>()!;
-        FlyThrough(run, ring1.Transform.Position);
-        FlyThrough(run, ring1.Transform.Position); // the same ring again, still visible
+        var ring1 = run.Level.Find("Ring1")!;
+        var sound = ring1.GetComponent<RingCollector>()!.ringSource;
+        FlyThrough(run, ring1);
+        FlyThrough(run, ring1); // the same ring again, still visible
         Assert.Equal(1, GameConstants.ringCount);
         Assert.Equal(1, sound.PlayCount);
         Assert.Equal("Rings Left: 2", run.Gpm.ringsLeft.Text);
         run.Run(1.5f);
         Assert.False(ring1.ActiveSelf);
 
-        FlyThrough(run, run.Runtime.Find("Level2")!.Find("Ring2")!.Transform.Position);
+        FlyThrough(run, run.Level.Find("Ring2")!);
         Assert.False(run.Gpm.levelCompletePanel.ActiveSelf);
-        FlyThrough(run, run.Runtime.Find("Level2")!.Find("Ring3")!.Transform.Position);
+        FlyThrough(run, run.Level.Find("Ring3")!);
         Assert.Equal(3, GameConstants.ringCount);
         Assert.True(run.Gpm.levelCompletePanel.ActiveSelf);
+        Assert.Equal(MissionState.Completed, run.Gpm.Outcome.State);
         Assert.Equal("Rings Left: 0", run.Gpm.ringsLeft.Text);
         Assert.Equal(0f, run.Player.GetComponent<RadarSystem>()!.Alpha);
         Assert.False(run.Player.GetComponent<RadarSystem>()!.Enabled);
@@ -50,12 +50,12 @@ public sealed class TriggerTests
     [InlineData(3, 5)]
     public void The_ring_target_follows_the_level(int level, int needed)
     {
-        using var run = new MissionRun(5, level);
+        using var run = new MissionRun(MissionMode.Ring, level, standIn: true);
         run.CloseDialog();
         for (int k = 0; k < needed; k++)
         {
             Assert.False(run.Gpm.levelCompletePanel.ActiveSelf);
-            FlyThrough(run, run.Runtime.Find("Level" + level)!.Find("Ring" + (k + 1))!.Transform.Position);
+            FlyThrough(run, run.Level.Find("Ring" + (k + 1))!);
         }
         Assert.True(run.Gpm.levelCompletePanel.ActiveSelf);
     }
@@ -63,17 +63,24 @@ public sealed class TriggerTests
     [Fact]
     public void City_tenth_checkpoint_completes_after_one_and_a_half_seconds_with_nine_counted()
     {
-        using var run = new MissionRun(3, 1);
+        using var run = new MissionRun(MissionMode.City, 1, standIn: true);
         run.CloseDialog();
-        var level = run.Runtime.Find("Level1")!;
+        var level = run.Level;
         for (int k = 1; k <= 9; k++)
         {
-            FlyThrough(run, level.Find("Checkpoint" + k)!.Transform.Position);
-            if (k == 1) FlyThrough(run, level.Find("Checkpoint1")!.Transform.Position); // counts once
+            // Each checkpoint shows when the one before is passed.
+            var gate = level.Find("Checkpoint" + k)!;
+            Assert.True(gate.ActiveSelf);
+            FlyThrough(run, gate);
+            if (k == 1)
+            {
+                gate.SetActive(true); // shown again, it still counts once
+                FlyThrough(run, gate);
+            }
         }
         Assert.Equal(9, GameConstants.ringCount);
 
-        FlyThrough(run, level.Find("Checkpoint10")!.Transform.Position);
+        FlyThrough(run, level.Find("Checkpoint10")!);
         Assert.Equal(9, GameConstants.ringCount);
         run.Run(1.4f);
         Assert.False(run.Gpm.levelCompletePanel.ActiveSelf);
@@ -85,9 +92,9 @@ public sealed class TriggerTests
     [Fact]
     public void City_outside_the_three_levels_counts_nothing()
     {
-        using var run = new MissionRun(3, 4);
+        using var run = new MissionRun(MissionMode.City, 4, standIn: true);
         run.CloseDialog();
-        FlyThrough(run, run.Runtime.Find("Level1")!.Find("Checkpoint1")!.Transform.Position);
+        FlyThrough(run, run.Object("CityLevel1/Checkpoint1"));
         Assert.Equal(0, GameConstants.ringCount);
         Assert.Contains("other is: Player", run.Game.Log);
     }
@@ -95,9 +102,9 @@ public sealed class TriggerTests
     [Fact]
     public void Parking_marker_completes_one_and_a_half_seconds_later()
     {
-        using var run = new MissionRun(1, 2);
+        using var run = new MissionRun(MissionMode.Parking, 2, standIn: true);
         run.CloseDialog();
-        run.FlyTo(Centre(run, "Level2/Hangar"));
+        run.FlyTo(run.Object("ParkingLevel2/HangarMarker").Transform.Position + new Vector3(0f, 2f, 0f));
         Assert.False(run.Gpm.levelCompletePanel.ActiveSelf);
         run.Run(1.45f);
         Assert.False(run.Gpm.levelCompletePanel.ActiveSelf);
@@ -108,10 +115,10 @@ public sealed class TriggerTests
     [Fact]
     public void Sea_marker_completes_in_the_frame_of_the_contact()
     {
-        using var run = new MissionRun(4, 2);
+        using var run = new MissionRun(MissionMode.Sea, 2, standIn: true);
         run.CloseDialog();
         run.HoldAltitude(30f);
-        run.Player.Transform.Position = Centre(run, "Level2/Harbour");
+        run.Player.Transform.Position = run.Object("SeaLevel2/HarbourMarker").Transform.Position + new Vector3(0f, 2f, 0f);
         run.Step();
         Assert.True(run.Gpm.levelCompletePanel.ActiveSelf);
     }
@@ -119,7 +126,9 @@ public sealed class TriggerTests
     [Fact]
     public void Crash_mode_markers_only_log()
     {
-        using var run = new MissionRun(2, 1);
+        using var run = new MissionRun(MissionMode.Crash, 1, standIn: true);
+        run.WatchOpening();
+        run.CloseDialog();
         var marker = run.Runtime.CreateObject("ExtraMarker");
         marker.Transform.Position = new Vector3(0, 200, 0);
         marker.AddComponent<BoxCollider>().Size = new Vector3(10);
@@ -132,16 +141,16 @@ public sealed class TriggerTests
     }
 
     [Theory]
-    [InlineData("ControlTower", "Scene")]
-    [InlineData("Level1/CrashStrip", "Strip")]
-    public void Hitting_the_scenery_or_a_strip_destroys_the_aircraft_once(string obstacle, string tag)
+    [InlineData(MissionMode.Ring, "Terminal", "Scene", FailReason.HitBuilding)]
+    [InlineData(MissionMode.Crash, "CrashLevel1/Overrun1", "Strip", FailReason.CrashedOnLanding)]
+    [InlineData(MissionMode.Parking, "ParkingLevel3/TaxiWest1", "Strip", FailReason.HitBuilding)]
+    public void Hitting_the_scenery_or_a_strip_destroys_the_aircraft_once(int mode, string obstacle, string tag, FailReason reason)
     {
-        int mode = tag == "Strip" ? 2 : 5;
-        using var run = new MissionRun(mode, 1);
-        if (mode == 2) run.Runtime.Find("Level1")!.SetActive(true);
+        using var run = new MissionRun(mode, obstacle.StartsWith("ParkingLevel3", StringComparison.Ordinal) ? 3 : 1, standIn: true);
+        if (mode == MissionMode.Crash) run.WatchOpening();
         run.CloseDialog();
         var explosion = run.Player.Find("Explosion")!;
-        var crashPoint = Centre(run, obstacle);
+        var crashPoint = run.Object(obstacle).Transform.Position;
         run.Player.Transform.Position = crashPoint;
         run.Step(3);
 
@@ -152,6 +161,7 @@ public sealed class TriggerTests
         Assert.Equal(1, run.Gpm.explosionSource.PlayCount);
         Assert.True(run.Gpm.levelFailPanel.ActiveSelf);
         Assert.Contains("other is: " + tag, run.Game.Log);
+        Assert.Equal((MissionState.Failed, reason), (run.Gpm.Outcome.State, run.Gpm.Outcome.Reason));
 
         run.Run(3f);
         // The fail steps run once per mission: one Fail event, one pair of banner calls.
@@ -162,22 +172,23 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void Markers_scroll_their_shared_texture_and_hold_it_level()
+    public void Markers_scroll_their_texture_and_hold_it_level()
     {
-        using var run = new MissionRun(3, 1);
+        using var run = new MissionRun(MissionMode.City, 1, standIn: true);
         run.CloseDialog();
-        var material = run.Object("Level1/Checkpoint1/MarkerLook").GetComponent<MeshRenderer>()!.SharedMaterial!;
+        var gate = run.Object("CityLevel1/Checkpoint1");
+        var material = gate.GetComponent<MeshRenderer>()!.SharedMaterial!;
         material.MainTextureOffset = new Vector2(0.25f, 5f);
         run.Step();
-        // Ten active checkpoints share the material, and each adds its step.
-        Assert.Equal(0.25f + 10 * 0.5f * run.Dt, material.MainTextureOffset.X, 4);
+        // Only the first checkpoint shows, so only its step is added.
+        Assert.Equal(0.25f + gate.GetComponent<OffsetSpinner>()!.value * run.Dt, material.MainTextureOffset.X, 4);
         Assert.Equal(0f, material.MainTextureOffset.Y);
     }
 
     [Fact]
     public void The_aircraft_touching_something_tagged_otherwise_only_logs()
     {
-        using var run = new MissionRun(5, 1);
+        using var run = new MissionRun(MissionMode.Ring, 1, standIn: true);
         run.CloseDialog();
         var other = run.Runtime.CreateObject("Wingman");
         other.Tag = "Player";
