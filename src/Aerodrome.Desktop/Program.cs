@@ -8,7 +8,19 @@ public static class Program
     {
         var options = HostCommandLine.Parse(args, out int exit);
         if (options is null) return exit;
+        if (StartupProblem(options) is { } problem)
+        {
+            Console.Error.WriteLine("aerodrome: " + problem + ".");
+            return HostCommandLine.UsageError;
+        }
+        using var instance = InstanceLock.Take(options.DataDirectory, out var lockProblem);
+        if (instance is null)
+        {
+            Console.Error.WriteLine(lockProblem == InstanceLock.AlreadyRunning ? lockProblem : "aerodrome: " + lockProblem + ".");
+            return 1;
+        }
         using var host = new GameHost(options);
+        using var signals = new StopSignals(host);
         var play = ScriptedPlay.Attach(host);
         if (play is null) return HostCommandLine.UsageError;
         try
@@ -18,8 +30,20 @@ public static class Program
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Disposing the host still ends the game normally: shutdown hooks run and preferences are saved.
-            Console.Error.WriteLine($"aerodrome: stopped by an unexpected error: {e}");
+            // The details go to the trace; the player gets one line.
+            host.Runtime.Log.Console = null;
+            host.Runtime.Log.Write($"Stopped by an unexpected error: {e}");
+            Console.Error.WriteLine($"aerodrome: stopped by an unexpected error: {e.Message}");
             return 1;
         }
+    }
+
+    /// <summary>The first reason the run cannot start: a data folder or an output file that cannot be used.</summary>
+    static string? StartupProblem(HostOptions o)
+    {
+        if (StartupChecks.DataFolder(o.DataDirectory) is { } folder) return folder;
+        foreach (var (option, path) in new[] { ("--trace", o.Trace), ("--record", o.Record), ("--screenshot", o.Screenshot) })
+            if (path is not null && StartupChecks.OutputFile(option, path) is { } problem) return problem;
+        return null;
     }
 }

@@ -37,9 +37,11 @@ public sealed class GameHost : IDisposable
         }
         if (options.Trace is { } tracePath)
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(tracePath));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            _trace = Trace.ToFile(tracePath);
+            try { _trace = Trace.ToFile(tracePath, line => Console.Error.WriteLine("aerodrome: " + line)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"aerodrome: the trace \"{tracePath}\" cannot be written ({e.Message}); playing without it.");
+            }
         }
         Runtime = new Runtime(new RuntimeOptions
         {
@@ -53,12 +55,32 @@ public sealed class GameHost : IDisposable
         });
         Mixer = new AudioMixer(RaylibAudio.Rate);
         GameScenes.RegisterAll(Runtime.Scenes);
-        GameServicesSetup.Install(Runtime, options.DataDirectory, BuildSettings.Load(options.DataDirectory, Runtime.Log.Write), adsEnabled: !options.NoAds);
+        var settings = BuildSettings.Load(options.DataDirectory, Runtime.Log.Write);
+        GameConstants.Reset(settings); // the store links are built from the settings
+        GameServicesSetup.Install(Runtime, options.DataDirectory, settings, adsEnabled: !options.NoAds);
     }
 
     public HostOptions Options { get; }
     public Runtime Runtime { get; }
     public AudioMixer Mixer { get; }
+
+    /// <summary>The signal that stopped the run (its name), or null.</summary>
+    public string? StoppedBy => Volatile.Read(ref _stopName);
+
+    /// <summary>
+    /// Asks the run to end after the frame it is in, as a normal end; safe to call from any thread.
+    /// <see cref="Run"/> then returns 128 + <paramref name="signalNumber"/>, the shell's code for a stop by that signal.
+    /// </summary>
+    public void RequestStop(string name, int signalNumber)
+    {
+        _stopNumber = signalNumber;
+        Volatile.Write(ref _stopName, name);
+    }
+
+    string? _stopName;
+    int _stopNumber;
+
+    bool StopRequested => Volatile.Read(ref _stopName) is not null;
 
     /// <summary>Frames stepped so far.</summary>
     public long Frame { get; private set; }
@@ -113,8 +135,9 @@ public sealed class GameHost : IDisposable
         Started?.Invoke(this);
         if (Options.Headless) RunHeadless();
         else RunWindowed();
+        if (StoppedBy is { } signal) Runtime.Log.Write($"Stopped by {signal}: saving and quitting.");
         Shutdown();
-        return 0;
+        return StoppedBy is null ? 0 : 128 + _stopNumber;
     }
 
     IEnumerable<string> SceneNames()
@@ -153,7 +176,7 @@ public sealed class GameHost : IDisposable
     void RunWindowed()
     {
         var r = _renderer!;
-        while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested && !FrameLimitReached())
+        while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested && !FrameLimitReached() && !StopRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) r.RequestScreenshot(ScreenshotPath());
@@ -166,6 +189,7 @@ public sealed class GameHost : IDisposable
             Mixer.Update(Runtime, dt);
             Frame++;
             FrameEnded?.Invoke(this);
+            Upkeep();
         }
         // The run ended some other way than the frame limit: the last frame shown is drawn again to be saved.
         if (Options.Screenshot is { } path && (Options.Frames is null || Frame < Options.Frames))
@@ -179,12 +203,13 @@ public sealed class GameHost : IDisposable
     {
         var pace = Stopwatch.StartNew();
         float dt = Options.FixedDeltaTime ?? 1f / 60f;
-        while (!Runtime.App.QuitRequested && !FrameLimitReached())
+        while (!Runtime.App.QuitRequested && !FrameLimitReached() && !StopRequested)
         {
             Runtime.Step(dt);
             Mixer.Update(Runtime, dt);
             Frame++;
             FrameEnded?.Invoke(this);
+            Upkeep();
             // With no frame limit a headless run keeps to real time instead of spinning a core; a fixed
             // step or a script is a test or a replay, which runs as fast as the machine allows.
             if (Options.Frames is null && Options.FixedDeltaTime is null && Options.Script is null)
@@ -193,6 +218,22 @@ public sealed class GameHost : IDisposable
                 if (ahead > 0.002) Thread.Sleep(TimeSpan.FromSeconds(ahead));
             }
         }
+    }
+
+    /// <summary>How often pending preference writes and the trace reach the disk while playing.</summary>
+    public const double UpkeepSeconds = 2.0;
+
+    double _lastUpkeep;
+
+    // A kill loses at most the last couple of seconds. The runtime's real time is the stepped clock in
+    // a fixed-step run, so a recorded run and its replay save on the same frames.
+    void Upkeep()
+    {
+        double now = Runtime.Time.RealSeconds;
+        if (now - _lastUpkeep < UpkeepSeconds) return;
+        _lastUpkeep = now;
+        Runtime.Prefs.AutoSave();
+        Runtime.Trace.Flush();
     }
 
     bool FrameLimitReached() => Options.Frames is { } n && Frame >= n;

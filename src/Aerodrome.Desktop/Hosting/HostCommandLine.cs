@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Aerodrome.Desktop.Hosting;
 
@@ -11,30 +12,23 @@ public static class HostCommandLine
     sealed class Options
     {
         public readonly Option<string> DataDir = new("--data-dir") { Description = "Folder for prefs.json, analytics, settings and F12 screenshots (default: $XDG_DATA_HOME/aerodrome or ~/.local/share/aerodrome).", HelpName = "DIR" };
-        public readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280, HelpName = "PIXELS" };
-        public readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720, HelpName = "PIXELS" };
+        public readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280, HelpName = "PIXELS", CustomParser = r => Whole(r, 1, 16384, "a number of pixels") };
+        public readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720, HelpName = "PIXELS", CustomParser = r => Whole(r, 1, 16384, "a number of pixels") };
         public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
         public readonly Option<bool> Headless = new("--headless") { Description = "No window and no audio: run the engine only." };
-        public readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames.", HelpName = "N" };
-        public readonly Option<float?> FixedDt = new("--fixed-dt") { Description = "Advance every frame by S seconds instead of real time.", HelpName = "S" };
+        public readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames.", HelpName = "N", CustomParser = r => Whole(r, 0, int.MaxValue, "a number of frames") };
+        public readonly Option<float?> FixedDt = new("--fixed-dt") { Description = "Advance every frame by S seconds instead of real time.", HelpName = "S", CustomParser = StepSeconds };
         public readonly Option<string> Scene = new("--scene") { Description = "Start in this scene.", HelpName = "NAME" };
         public readonly Option<string> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame.", HelpName = "FILE" };
         public readonly Option<string> Trace = new("--trace") { Description = "Write the event trace as JSON lines.", HelpName = "FILE" };
         public readonly Option<bool> Mute = new("--mute") { Description = "No sound." };
-        public readonly Option<ulong> Seed = new("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1UL, HelpName = "N" };
+        public readonly Option<ulong> Seed = new("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1UL, HelpName = "N", CustomParser = SeedNumber };
         public readonly Option<bool> NoAds = new("--no-ads") { Description = "Run without adverts." };
         public readonly Option<string> Script = new("--script") { Description = "Play an input script (see docs/automation.md).", HelpName = "FILE" };
         public readonly Option<string> Record = new("--record") { Description = "Write the player's input as a script.", HelpName = "FILE" };
 
         public RootCommand Root()
         {
-            Width.Validators.Add(r => { if (Value<int>(r, out var v)) Positive(r, v); });
-            Height.Validators.Add(r => { if (Value<int>(r, out var v)) Positive(r, v); });
-            Frames.Validators.Add(r => { if (Value<int?>(r, out var v) && v is < 0) r.AddError("--frames must be 0 or more."); });
-            FixedDt.Validators.Add(r =>
-            {
-                if (Value<float?>(r, out var v) && v is { } s && !(s > 0f && s <= 1f)) r.AddError("--fixed-dt must be more than 0 and at most 1 second.");
-            });
             foreach (var o in new Option[] { DataDir, Scene, Screenshot, Trace, Script, Record })
                 o.Validators.Add(r =>
                 {
@@ -46,25 +40,36 @@ public static class HostCommandLine
             };
         }
 
-        // A value that did not convert already has its own error; the range checks skip it.
-        static bool Value<T>(OptionResult r, out T value)
+        // Numbers are read the same way whatever the language of the machine: digits, a point for decimals,
+        // no thousands separators ("0,5" is not five).
+        static int Whole(ArgumentResult r, int min, int max, string what)
         {
-            try
-            {
-                value = r.GetValueOrDefault<T>();
-                return true;
-            }
-            catch (InvalidOperationException)
-            {
-                value = default!;
-                return false;
-            }
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max) return (int)v;
+            r.AddError(max == int.MaxValue
+                ? $"{Name(r)} takes {what}, a whole number from {min} up, not \"{text}\"."
+                : $"{Name(r)} takes {what}, a whole number from {min} to {max}, not \"{text}\".");
+            return 0;
         }
 
-        static void Positive(OptionResult r, int v)
+        static float? StepSeconds(ArgumentResult r)
         {
-            if (v < 1 || v > 16384) r.AddError($"{r.Option.Name} must be between 1 and 16384.");
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var v)
+                && v > 0f && v <= 1f) return v;
+            r.AddError($"{Name(r)} takes a number of seconds more than 0 and at most 1, written with a point (such as 0.02), not \"{text}\".");
+            return null;
         }
+
+        static ulong SeedNumber(ArgumentResult r)
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v)) return v;
+            r.AddError($"{Name(r)} takes a whole number from 0 up, not \"{text}\".");
+            return 0;
+        }
+
+        static string Name(ArgumentResult r) => r.Parent is OptionResult o ? o.Option.Name : "the option";
     }
 
     /// <summary>

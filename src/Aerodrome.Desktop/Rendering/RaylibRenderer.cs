@@ -90,10 +90,21 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         var img = Raylib.LoadImageFromScreen();
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!Raylib.ExportImage(img, path)) Log($"Could not save the screenshot to \"{path}\".");
-            else Log($"Screenshot saved to \"{path}\".");
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            Aerodrome.Engine.DataFile.EnsureUsable(full);
+            // Written under a fresh name and renamed into place: a link left at the path is replaced, never followed.
+            var tmp = Path.ChangeExtension(Aerodrome.Engine.DataFile.TemporaryName(full), Path.GetExtension(full));
+            if (!Raylib.ExportImage(img, tmp))
+            {
+                File.Delete(tmp);
+                Log($"Could not save the screenshot to \"{path}\".");
+            }
+            else
+            {
+                File.Move(tmp, full, overwrite: true);
+                Log($"Screenshot saved to \"{path}\".");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

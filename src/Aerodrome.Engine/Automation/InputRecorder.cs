@@ -87,5 +87,7 @@ public sealed class InputRecorder : IInputSource
         _text.Append(line).Append('\n');
     }
 
-    public void Save(string path) => File.WriteAllText(path, Text);
+    /// <summary>Writes the script in one step, never through a link left at the path.</summary>
+    public void Save(string path) =>
+        DataFile.ReplaceAtomically(path, stream => stream.Write(Encoding.UTF8.GetBytes(Text)));
 }

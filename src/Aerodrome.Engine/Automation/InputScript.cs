@@ -59,7 +59,7 @@ public static class InputScript
                 return new ScriptCommand(n, ScriptOp.Pointer, Number: Number(n, words[1]), Number2: Number(n, words[2]));
             case "mouse":
                 Want(n, words, 3, "mouse left|right|middle down|up");
-                if (!Enum.TryParse<MouseButton>(words[1], true, out var button)) throw Error(n, $"unknown mouse button \"{words[1]}\"");
+                if (!Named<MouseButton>(words[1], out var button)) throw Error(n, $"unknown mouse button \"{words[1]}\" (left, right or middle)");
                 return words[2].ToLowerInvariant() switch
                 {
                     "down" => new ScriptCommand(n, ScriptOp.MouseDown, Number: (int)button),
@@ -68,7 +68,7 @@ public static class InputScript
                 };
             case "axis":
                 Want(n, words, 3, "axis NAME VALUE");
-                if (!Enum.TryParse<PadAxis>(words[1], true, out var axis)) throw Error(n, $"unknown axis \"{words[1]}\"");
+                if (!Named<PadAxis>(words[1], out var axis)) throw Error(n, $"unknown axis \"{words[1]}\"");
                 return new ScriptCommand(n, ScriptOp.Axis, words[1], Number(n, words[2]), Number2: (int)axis);
             case "autopilot":
                 Want(n, words, 2, "autopilot on|off");
@@ -155,9 +155,18 @@ public static class InputScript
             _ => s,
         };
         if (name.Length == 1 && char.IsDigit(name[0])) name = "Digit" + name;
-        return Enum.TryParse<Key>(name, ignoreCase: true, out var k) && k is not Key.None and not Key.Count
+        return Named<Key>(name, out var k) && k is not Key.None and not Key.Count
             ? k
             : throw Error(n, $"unknown key \"{s}\"");
+    }
+
+    // Only names: .NET would also take numbers ("200", "-1") and lists ("A,B") for values that do not exist.
+    static bool Named<T>(string s, out T value) where T : struct, Enum
+    {
+        value = default;
+        foreach (var c in s)
+            if (!char.IsAsciiLetterOrDigit(c)) return false;
+        return s.Length > 0 && char.IsAsciiLetter(s[0]) && Enum.TryParse(s, ignoreCase: true, out value) && Enum.IsDefined(value);
     }
 
     static FormatException Error(int n, string message) => new($"script line {n}: {message}");

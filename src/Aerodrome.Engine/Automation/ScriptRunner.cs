@@ -18,7 +18,15 @@ public sealed class ScriptRunner : IInputSource
 
     public ScriptRunner(List<ScriptCommand> commands) => _commands = commands;
 
-    public static ScriptRunner FromFile(string path) => new(InputScript.Parse(File.ReadAllText(path)));
+    /// <summary>Scripts are text of a few kilobytes; a larger file is not one.</summary>
+    public const long MaxScriptBytes = 10L * 1024 * 1024;
+
+    /// <summary>Reads and checks a script; an <see cref="IOException"/> or a <see cref="FormatException"/> says why it cannot be played.</summary>
+    public static ScriptRunner FromFile(string path)
+    {
+        var bytes = DataFile.ReadAll(path, MaxScriptBytes) ?? throw new FileNotFoundException($"there is no file \"{path}\"", path);
+        return new(InputScript.Parse(new System.Text.UTF8Encoding(false).GetString(bytes)));
+    }
 
     /// <summary>Set when a step failed: the message names the script line.</summary>
     public string? Failure { get; private set; }

@@ -9,24 +9,30 @@ namespace Aerodrome.Engine;
 /// </summary>
 public sealed class Trace : IDisposable
 {
-    readonly TextWriter? _writer;
+    TextWriter? _writer;
     readonly bool _ownsWriter;
+    readonly Action<string>? _onFailure;
     readonly ArrayBufferWriter _buffer = new();
     Runtime? _rt;
 
-    public Trace(TextWriter? writer, bool ownsWriter = false)
+    /// <param name="onFailure">Told once, in a sentence, when writing fails; the trace then stops and the game goes on.</param>
+    public Trace(TextWriter? writer, bool ownsWriter = false, Action<string>? onFailure = null)
     {
         _writer = writer;
         _ownsWriter = ownsWriter;
+        _onFailure = onFailure;
     }
 
     public static Trace None { get; } = new(null);
 
-    public static Trace ToFile(string path)
+    /// <summary>A trace written to a new or emptied regular file (never through a link in its place).</summary>
+    public static Trace ToFile(string path, Action<string>? onFailure = null)
     {
         var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        return new Trace(new StreamWriter(path, append: false, new UTF8Encoding(false)), ownsWriter: true);
+        var stream = DataFile.OpenWrite(path, append: false);
+        return new Trace(new StreamWriter(stream, new UTF8Encoding(false)), ownsWriter: true,
+            onFailure: onFailure is null ? null : why => onFailure($"the trace \"{path}\" could not be written ({why}); it stops here and the game goes on."));
     }
 
     public bool IsEnabled => _writer is not null;
@@ -39,6 +45,7 @@ public sealed class Trace : IDisposable
         if (_writer is null) return;
         lock (_buffer)
         {
+            if (_writer is null) return;
             _buffer.Clear();
             using (var json = new Utf8JsonWriter(_buffer))
             {
@@ -49,8 +56,20 @@ public sealed class Trace : IDisposable
                 foreach (var (key, value) in fields) WriteValue(json, key, value);
                 json.WriteEndObject();
             }
-            _writer.WriteLine(Encoding.UTF8.GetString(_buffer.WrittenSpan));
+            try { _writer.WriteLine(Encoding.UTF8.GetString(_buffer.WrittenSpan)); }
+            catch (IOException e) { Stop(e); }
         }
+    }
+
+    // A full disk or a vanished file ends the trace, not the game.
+    void Stop(IOException e)
+    {
+        var writer = _writer;
+        _writer = null;
+        _onFailure?.Invoke(e.Message);
+        if (!_ownsWriter || writer is null) return;
+        try { writer.Dispose(); }
+        catch (IOException) { } // what is still buffered cannot be written either
     }
 
     static void WriteValue(Utf8JsonWriter json, string key, object? value)
@@ -71,14 +90,22 @@ public sealed class Trace : IDisposable
 
     public void Flush()
     {
-        if (_writer is null) return;
-        lock (_buffer) _writer.Flush();
+        lock (_buffer)
+        {
+            if (_writer is null) return;
+            try { _writer.Flush(); }
+            catch (IOException e) { Stop(e); }
+        }
     }
 
     public void Dispose()
     {
         Flush();
-        if (_ownsWriter) _writer?.Dispose();
+        lock (_buffer)
+        {
+            if (_ownsWriter) _writer?.Dispose();
+            _writer = null;
+        }
     }
 
     sealed class ArrayBufferWriter : System.Buffers.IBufferWriter<byte>

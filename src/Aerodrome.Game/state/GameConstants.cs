@@ -110,9 +110,9 @@ public static class GameConstants
         gamePlayCount = 1;
         ringCount = 0;
         PACKAGE_NAME = settings.PackageIdentifier;
-        // The publisher name may hold spaces; the package identifier is a plain dotted name.
+        // Both values come from the build settings: escaped, neither can change the page or add a query.
         moreAppsLink = "https://" + settings.StoreHost + "/store/apps/developer?id=" + Uri.EscapeDataString(settings.PublisherStoreName);
-        rateUsLink = "https://" + settings.StoreHost + "/store/apps/details?id=" + PACKAGE_NAME;
+        rateUsLink = "https://" + settings.StoreHost + "/store/apps/details?id=" + Uri.EscapeDataString(PACKAGE_NAME);
         levelUnlockedNo = 1;
         activeLevel = 1;
         levelNo = 1;

@@ -131,11 +131,12 @@ public sealed class FileAnalyticsService : IAnalyticsService, IOverlay
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            DataFile.EnsureUsable(FilePath); // a link or a pipe in its place is neither followed nor waited on
             var bytes = Encoding.UTF8.GetByteCount(text);
             var info = new FileInfo(FilePath);
             if (info.Exists && info.Length > 0 && info.Length + bytes > RotateBytes)
                 File.Move(FilePath, OldFilePath!, overwrite: true);
-            using (var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read))
+            using (var stream = DataFile.OpenWrite(FilePath, append: true))
             {
                 var data = Encoding.UTF8.GetBytes(text);
                 stream.Write(data, 0, data.Length);
