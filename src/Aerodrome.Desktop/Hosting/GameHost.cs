@@ -133,6 +133,7 @@ public sealed class GameHost : IDisposable
             return 1;
         }
         Started?.Invoke(this);
+        _lastUpkeep = Runtime.Time.RealSeconds;
         if (Options.Headless) RunHeadless();
         else RunWindowed();
         if (StoppedBy is { } signal) Runtime.Log.Write($"Stopped by {signal}: saving and quitting.");
@@ -210,9 +211,10 @@ public sealed class GameHost : IDisposable
             Frame++;
             FrameEnded?.Invoke(this);
             Upkeep();
-            // With no frame limit a headless run keeps to real time instead of spinning a core; a fixed
-            // step or a script is a test or a replay, which runs as fast as the machine allows.
-            if (Options.Frames is null && Options.FixedDeltaTime is null && Options.Script is null)
+            // With no frame limit and no fixed step a headless run keeps to real time instead of spinning a
+            // core, scripted or not (a script's waits are real time too); a fixed step is a test or a
+            // replay, which runs as fast as the machine allows.
+            if (Options.Frames is null && Options.FixedDeltaTime is null)
             {
                 double ahead = Frame * dt - pace.Elapsed.TotalSeconds;
                 if (ahead > 0.002) Thread.Sleep(TimeSpan.FromSeconds(ahead));

@@ -21,7 +21,7 @@ public static class StartupChecks
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return $"the data folder \"{dir}\" cannot be made: {Reason(e)}";
+            return $"the data folder \"{dir}\" cannot be made: {Reason(e, dir)}";
         }
     }
 
@@ -49,19 +49,27 @@ public static class StartupChecks
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return $"{option} \"{path}\" cannot be written: {Reason(e)}";
+            return $"{option} \"{path}\" cannot be written: {Reason(e, dir)}";
         }
     }
 
-    /// <summary>An exception's message without the path it repeats, for a line that already names it.</summary>
-    static string Reason(Exception e) => e switch
+    /// <summary>Why a folder could not be made or written in, without the path the line already names.</summary>
+    static string Reason(Exception e, string dir)
     {
-        UnauthorizedAccessException => "permission denied",
-        DirectoryNotFoundException or FileNotFoundException => "a folder on the way is missing",
-        _ when e.Message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase) => "the place is read-only",
-        _ when e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase) => "the disk is full",
-        _ when e.Message.Contains("Not a directory", StringComparison.OrdinalIgnoreCase) || e.Message.Contains("already exists", StringComparison.OrdinalIgnoreCase)
-            => "a file stands where a folder is needed",
-        _ => e.Message,
-    };
+        // The nearest part of the path that exists tells a file in the way from a place that takes no files.
+        for (var up = Path.GetDirectoryName(dir); up is not null; up = Path.GetDirectoryName(up))
+        {
+            var kind = DataFile.Kind(up);
+            if (kind == FileKind.Missing) continue;
+            if (kind is not (FileKind.Directory or FileKind.SymbolicLink)) return $"\"{up}\" is a file, not a folder";
+            break;
+        }
+        if (DataFile.Kind(dir) is not (FileKind.Missing or FileKind.Directory or FileKind.SymbolicLink)) return $"\"{dir}\" is a file, not a folder";
+        string message = e.Message;
+        if (e is UnauthorizedAccessException || message.Contains("ermission denied")) return "permission denied";
+        if (message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase)) return "the place is read-only";
+        if (message.Contains("No space left", StringComparison.OrdinalIgnoreCase)) return "the disk is full";
+        if (Directory.Exists(dir)) return $"no new file can be made in \"{dir}\"";
+        return message;
+    }
 }

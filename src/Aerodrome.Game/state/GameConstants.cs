@@ -63,6 +63,14 @@ public static class GameConstants
     static GameConstants() => Reset(BuildSettings.Default);
 
     /// <summary>
+    /// The publisher's page and this game's details page in the store. Both values come from the build
+    /// settings; escaped, neither can change the page or add to the query.
+    /// </summary>
+    public static (string MoreApps, string RateUs) StoreLinks(BuildSettings settings) =>
+        ("https://" + settings.StoreHost + "/store/apps/developer?id=" + Uri.EscapeDataString(settings.PublisherStoreName),
+         "https://" + settings.StoreHost + "/store/apps/details?id=" + Uri.EscapeDataString(settings.PackageIdentifier));
+
+    /// <summary>
     /// Puts every field back to its initial value, as a new process would have it. The host calls it
     /// once at start-up with the build settings; tests call it between runs.
     /// </summary>
@@ -110,9 +118,7 @@ public static class GameConstants
         gamePlayCount = 1;
         ringCount = 0;
         PACKAGE_NAME = settings.PackageIdentifier;
-        // Both values come from the build settings: escaped, neither can change the page or add a query.
-        moreAppsLink = "https://" + settings.StoreHost + "/store/apps/developer?id=" + Uri.EscapeDataString(settings.PublisherStoreName);
-        rateUsLink = "https://" + settings.StoreHost + "/store/apps/details?id=" + Uri.EscapeDataString(PACKAGE_NAME);
+        (moreAppsLink, rateUsLink) = StoreLinks(settings);
         levelUnlockedNo = 1;
         activeLevel = 1;
         levelNo = 1;

@@ -12,6 +12,13 @@ public class ScriptTests
     [InlineData("# fine\nkey Banana", "line 2: unknown key \"Banana\"")]
     [InlineData("expect text Title \"open", "line 1: a quoted text is not closed")]
     [InlineData("autopilot maybe", "line 1: autopilot takes on or off")]
+    [InlineData("wait 1\nkey 200", "line 2: unknown key \"200\"")]
+    [InlineData("key -1", "line 1: unknown key \"-1\"")]
+    [InlineData("press A,B", "line 1: unknown key \"A,B\"")]
+    [InlineData("hold Count 1", "line 1: unknown key \"Count\"")]
+    [InlineData("mouse 5 down", "line 1: unknown mouse button \"5\"")]
+    [InlineData("axis 9 0.5", "line 1: unknown axis \"9\"")]
+    [InlineData("axis -1 0.5", "line 1: unknown axis \"-1\"")]
     public void A_wrong_line_is_reported_with_its_number(string script, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(script));

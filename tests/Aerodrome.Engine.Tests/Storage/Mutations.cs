@@ -20,6 +20,13 @@ public static class Mutations
         [0x80], [0xC0, 0xAF], [0xED, 0xA0, 0x80], [0xFF, 0xFE], [0xEF, 0xBB, 0xBF], [0xF4, 0x90, 0x80, 0x80], [0xE2, 0x82],
     ];
 
+    /// <summary>Words put in place of a word: numbers where names go, odd numbers where numbers go.</summary>
+    static readonly string[] Words =
+    [
+        "200", "-1", "0", "5", "9", "65535", "2147483648", "1e38", "-1e38", "NaN", "Infinity", "-0", "0x1F", "1,5", "A,B",
+        "\"\"", "\"", "null", "true", "[]", "{}", "\"\\ud800\"", "Count", "None", "left", "up", "down", "on", "Menu", "Title",
+    ];
+
     /// <summary>One to four damages applied to <paramref name="original"/>.</summary>
     public static Gen<byte[]> Of(byte[] original) =>
         Gen.Int[1, 4].SelectMany(n => Gen.Int[0, int.MaxValue].Array[n * 4]).Select(r => Apply(original, r));
@@ -30,7 +37,7 @@ public static class Mutations
         for (int i = 0; i + 3 < r.Length; i += 4)
         {
             int at = b.Count == 0 ? 0 : r[i + 1] % (b.Count + 1);
-            switch (r[i] % 7)
+            switch (r[i] % 8)
             {
                 case 0 when at < b.Count: b[at] ^= (byte)(1 << (r[i + 2] % 8)); break;
                 case 1 when at < b.Count: b[at] = (byte)r[i + 2]; break;
@@ -41,16 +48,29 @@ public static class Mutations
                     int len = Math.Min(b.Count - at, r[i + 2] % 40);
                     b.InsertRange(at, b.GetRange(at, len));
                     break;
+                case 6: ReplaceWord(b, at, Encoding.UTF8.GetBytes(Words[r[i + 2] % Words.Length])); break;
                 default: b.Insert(at, (byte)r[i + 3]); break;
             }
         }
         return b.ToArray();
     }
 
-    /// <summary>Runs <paramref name="check"/> on <paramref name="cases"/> damaged copies, the same ones on every run.</summary>
-    public static void Check(byte[] original, int cases, ulong seed, Action<byte[]> check)
+    static void ReplaceWord(List<byte> b, int at, byte[] word)
     {
-        var gen = Of(original);
+        static bool Blank(byte c) => c is (byte)' ' or (byte)'\n' or (byte)'\t' or (byte)'\r' or (byte)',' or (byte)':';
+        int start = Math.Min(at, b.Count), end = start;
+        while (start > 0 && !Blank(b[start - 1])) start--;
+        while (end < b.Count && !Blank(b[end])) end++;
+        b.RemoveRange(start, end - start);
+        b.InsertRange(start, word);
+    }
+
+    /// <summary>Runs <paramref name="check"/> on <paramref name="cases"/> damaged copies, the same ones on every run.</summary>
+    public static void Check(byte[] original, int cases, ulong seed, Action<byte[]> check) => Check(Of(original), cases, seed, check);
+
+    /// <summary>Runs <paramref name="check"/> on <paramref name="cases"/> inputs of <paramref name="gen"/>, the same ones on every run.</summary>
+    public static void Check(Gen<byte[]> gen, int cases, ulong seed, Action<byte[]> check)
+    {
         var pcg = new PCG(1, seed);
         for (int i = 0; i < cases; i++)
         {
