@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var options = HostCommandLine.Parse(args, out int exit);
         if (options is null) return exit;
         if (StartupProblem(options) is { } problem)
