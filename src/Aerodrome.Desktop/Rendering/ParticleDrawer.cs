@@ -35,11 +35,10 @@ internal sealed unsafe class ParticleDrawer : IDisposable
 
     public void Draw(Runtime rt, Vector3 eye, Vector3 right, Vector3 up, WorldEnvironment env)
     {
-        var all = rt.AllComponents;
         bool any = false;
-        for (int i = 0; i < all.Count; i++)
+        foreach (var e in rt.Enabled.ParticleEmitters.Items)
         {
-            if (all[i] is not ParticleEmitter e || !e.IsActiveAndEnabled || e.ParticleCount == 0) continue;
+            if (e.ParticleCount == 0) continue;
             if (!any)
             {
                 any = true;

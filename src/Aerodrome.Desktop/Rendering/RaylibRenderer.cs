@@ -145,19 +145,19 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
         _pass.Begin(view * proj);
         int drawn = 0, transparent = 0;
-        var all = rt.AllComponents;
-        for (int i = 0; i < all.Count; i++)
+        foreach (var r in rt.Enabled.MeshRenderers.Items)
         {
-            if (all[i] is not MeshRenderer r || !r.IsActiveAndEnabled || r.Mesh is null || r.SharedMaterial is null) continue;
+            var material = r.DrawnMaterial;
+            if (r.Mesh is null || material is null) continue;
             var world = r.Transform.LocalToWorld;
             if (!Visible(r.Mesh, world, frustum, out var centre)) continue;
-            if (r.SharedMaterial.Transparent || r.SharedMaterial.Color.A < 1f)
+            if (material.Transparent || material.Color.A < 1f)
             {
                 if (transparent == _transparent.Length) Array.Resize(ref _transparent, transparent * 2);
                 _transparent[transparent++] = new TransparentDraw { Renderer = r, Distance = Vector3.DistanceSquared(centre, eye) };
                 continue;
             }
-            DrawMesh(r.Mesh, r.SharedMaterial, world);
+            DrawMesh(r.Mesh, material, world);
             drawn++;
         }
 
@@ -174,7 +174,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             for (int i = 0; i < transparent; i++)
             {
                 var r = _transparent[i].Renderer!;
-                DrawMesh(r.Mesh!, r.SharedMaterial!, r.Transform.LocalToWorld);
+                DrawMesh(r.Mesh!, r.DrawnMaterial!, r.Transform.LocalToWorld);
                 _transparent[i].Renderer = null;
                 drawn++;
             }

@@ -25,7 +25,7 @@ internal sealed class UiDrawer
     public void Draw(Runtime rt)
     {
         var ui = rt.Ui;
-        ui.Layout();
+        ui.EnsureLaidOut(); // the frame laid them out; a frame drawn again after a load needs it anew
         var elements = ui.Elements;
         for (int i = 0; i < elements.Count; i++)
         {

@@ -76,10 +76,8 @@ public sealed class AudioMixer
     /// <summary>Where the player hears from: the first active listener, else the active camera, else the origin.</summary>
     public static Transform? FindListener(Runtime rt)
     {
-        var all = rt.AllComponents;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is AudioListener l && l.IsActiveAndEnabled) return l.Transform;
-        return Camera.Current(rt)?.Transform;
+        var listeners = rt.Enabled.AudioListeners.Items;
+        return listeners.Length > 0 ? listeners[0].Transform : Camera.Current(rt)?.Transform;
     }
 
     public void Update(Runtime rt, float dt)
@@ -96,10 +94,8 @@ public sealed class AudioMixer
             _frame++;
             _listenerPos = lp;
             _listenerRight = lr;
-            var all = rt.AllComponents;
-            for (int i = 0; i < all.Count; i++)
+            foreach (var s in rt.Enabled.AudioSources.Items)
             {
-                if (all[i] is not AudioSource s || !s.IsActiveAndEnabled) continue;
                 var (gain, pan) = Place(s, lp, lr);
                 float volume = s.Mute ? 0f : MathF.Max(0f, s.Volume) * MasterVolume;
                 Pan(gain * volume, pan, out float gl, out float gr);

@@ -16,6 +16,7 @@ public abstract class Component
     internal bool EnabledState; // OnEnable has run and OnDisable has not run since
     internal bool Destroyed;
     internal bool PendingStart;
+    internal bool Listed; // in its kind's list of enabled components
     internal ComponentTypeInfo TypeInfo = null!;
 
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -37,7 +38,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            SceneObject.Runtime.OnComponentEnabledChanged(this);
+            SceneObject.Runtime.Activation.OnEnabledChanged(this);
         }
     }
 

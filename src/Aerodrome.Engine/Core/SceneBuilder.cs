@@ -18,7 +18,7 @@ public sealed class SceneBuilder
     public Scene Scene { get; }
     public string SceneName => Scene.Name;
 
-    public SceneObject Create(string name, SceneObject? parent = null) => Runtime.CreateObject(name, parent, Scene);
+    public SceneObject Create(string name, SceneObject? parent = null) => Runtime.Objects.CreateObject(name, parent, Scene);
 
     public SceneObject Create(string name, Vector3 position, SceneObject? parent = null)
     {

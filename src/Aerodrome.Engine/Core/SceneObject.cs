@@ -41,12 +41,12 @@ public sealed class SceneObject
     {
         if (_activeSelf == value || IsDestroyed) return;
         _activeSelf = value;
-        if (Live) Runtime.RefreshActivation(this);
+        if (Live) Runtime.Activation.Refresh(this);
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)Runtime.AttachComponent(this, new T());
+    public T AddComponent<T>() where T : Component, new() => (T)Runtime.Objects.Attach(this, new T());
 
-    public Component AddComponent(Component c) => Runtime.AttachComponent(this, c);
+    public Component AddComponent(Component c) => Runtime.Objects.Attach(this, c);
 
     public T? GetComponent<T>() where T : class
     {
@@ -98,7 +98,7 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
-        if (Live) Runtime.RefreshActivation(this);
+        if (Live) Runtime.Activation.Refresh(this);
     }
 
     public override string ToString() => Path;

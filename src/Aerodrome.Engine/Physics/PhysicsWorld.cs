@@ -65,7 +65,7 @@ public sealed class PhysicsWorld
         {
             _accumulator -= fixedDt;
             steps++;
-            _rt.RunFixedSteps();
+            _rt.Phases.RunFixedSteps();
             for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(fixedDt, Gravity);
             FindEntries();
             DeliverEntries();
@@ -105,8 +105,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _entries.Count; i++)
         {
             var (a, b) = _entries[i];
-            _rt.DeliverTrigger(a.SceneObject, b);
-            _rt.DeliverTrigger(b.SceneObject, a);
+            _rt.Phases.DeliverTrigger(a.SceneObject, b);
+            _rt.Phases.DeliverTrigger(b.SceneObject, a);
         }
         _entries.Clear();
     }

@@ -12,18 +12,16 @@ public sealed class Camera : Component
     public static Camera? Current(Runtime rt)
     {
         Camera? best = null;
-        var all = rt.AllComponents;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is Camera c && c.IsActiveAndEnabled && (best is null || c.Depth > best.Depth)) best = c;
+        foreach (var c in rt.Enabled.Cameras.Items)
+            if (best is null || c.Depth > best.Depth) best = c;
         return best;
     }
 
     /// <summary>The camera whose object is tagged "MainCamera".</summary>
     public static Camera? Main(Runtime rt)
     {
-        var all = rt.AllComponents;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is Camera c && c.IsActiveAndEnabled && c.SceneObject.CompareTag("MainCamera")) return c;
+        foreach (var c in rt.Enabled.Cameras.Items)
+            if (c.SceneObject.CompareTag("MainCamera")) return c;
         return null;
     }
 }

@@ -9,9 +9,7 @@ public sealed class DirectionalLight : Component
     /// <summary>The first enabled light on an active object, or null (the renderer then uses a default sun).</summary>
     public static DirectionalLight? Find(Runtime rt)
     {
-        var all = rt.AllComponents;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is DirectionalLight l && l.IsActiveAndEnabled) return l;
-        return null;
+        var lights = rt.Enabled.Lights.Items;
+        return lights.Length > 0 ? lights[0] : null;
     }
 }

@@ -20,4 +20,15 @@ public sealed class Material
     public bool Transparent { get; set; }
     /// <summary>Light it gives off by itself (lit windows, runway lights).</summary>
     public Color Emission { get; set; } = Color.Clear;
+
+    /// <summary>A new material that looks the same and shares the texture.</summary>
+    public Material Copy() => new(Name, Color)
+    {
+        MainTexture = MainTexture,
+        MainTextureOffset = MainTextureOffset,
+        MainTextureScale = MainTextureScale,
+        Unlit = Unlit,
+        Transparent = Transparent,
+        Emission = Emission,
+    };
 }

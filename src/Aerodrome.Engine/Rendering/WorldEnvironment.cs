@@ -24,10 +24,8 @@ public sealed class WorldEnvironment : Component
     /// <summary>The first enabled environment on an active object, or null.</summary>
     public static WorldEnvironment? Find(Runtime rt)
     {
-        var all = rt.AllComponents;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is WorldEnvironment e && e.IsActiveAndEnabled) return e;
-        return null;
+        var all = rt.Enabled.Environments.Items;
+        return all.Length > 0 ? all[0] : null;
     }
 
     /// <summary>Fog amount 0..1 at a distance from the camera (linear between start and end).</summary>

@@ -15,10 +15,6 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw on top and take clicks first.</summary>
     public int SortOrder { get; set; }
 
-    // The UI keeps the enabled canvases itself, so laying out a frame never walks the whole scene.
-    protected internal override void OnEnable() => Runtime.Ui.AddCanvas(this);
-    protected internal override void OnDisable() => Runtime.Ui.RemoveCanvas(this);
-
     /// <summary>Window pixels per reference unit: the canvas fits the window while keeping its aspect.</summary>
     public float ScaleFor(int screenWidth, int screenHeight) =>
         MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);

@@ -8,12 +8,22 @@ namespace Aerodrome.Engine;
 /// </summary>
 public sealed class UiRect : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
+    Vector2 _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f), _position, _size = new(100f, 30f);
+
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _position; set => Set(ref _position, value); }
     /// <summary>Size beyond the anchored span (with equal anchors: the size itself).</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 30f);
+    public Vector2 SizeDelta { get => _size; set => Set(ref _size, value); }
+
+    // A widget moved between frames (by a script or a test) is laid out again before the next clicks.
+    void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        SceneObject?.Runtime.Ui.Invalidate();
+    }
 
     /// <summary>The element's rectangle given its parent's, in the same units.</summary>
     public Rect Layout(Rect parent) => Layout(parent, 1f);

@@ -70,11 +70,12 @@ public class OffsetSpinner : Component
 
     protected override void Update()
     {
-        var renderer = SceneObject.GetComponentInChildren<MeshRenderer>();
-        var material = renderer?.SharedMaterial;
+        // Its renderer's own copy: markers sharing a look scroll at their own pace, and the look a
+        // scene was given is the same in the next scene.
+        var material = SceneObject.GetComponentInChildren<MeshRenderer>()?.Material;
         if (material is null) return;
-        var offset = material.MainTextureOffset;
-        material.MainTextureOffset = new Vector2(offset.X + value * Time.DeltaTime, 0f);
+        float x = material.MainTextureOffset.X + value * Time.DeltaTime;
+        material.MainTextureOffset = new Vector2(x - MathF.Floor(x), 0f);
     }
 
     public void levelComplete() => gpm.showLevelCompletePanel(true);

@@ -172,17 +172,21 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void Markers_scroll_their_texture_and_hold_it_level()
+    public void Markers_scroll_their_own_copy_of_the_texture_wrapped_and_level()
     {
         using var run = new MissionRun(MissionMode.City, 1, standIn: true);
         run.CloseDialog();
         var gate = run.Object("CityLevel1/Checkpoint1");
-        var material = gate.GetComponent<MeshRenderer>()!.SharedMaterial!;
-        material.MainTextureOffset = new Vector2(0.25f, 5f);
+        var renderer = gate.GetComponent<MeshRenderer>()!;
+        var shared = renderer.SharedMaterial!;
+        var before = shared.MainTextureOffset;
+        renderer.Material!.MainTextureOffset = new Vector2(0.999f, 5f);
         run.Step();
-        // Only the first checkpoint shows, so only its step is added.
-        Assert.Equal(0.25f + gate.GetComponent<OffsetSpinner>()!.value * run.Dt, material.MainTextureOffset.X, 4);
-        Assert.Equal(0f, material.MainTextureOffset.Y);
+        // Its own step only, wrapped into [0, 1), held level; the look it shares is left as it was.
+        Assert.Equal(0.999f + gate.GetComponent<OffsetSpinner>()!.value * run.Dt - 1f, renderer.Material!.MainTextureOffset.X, 4);
+        Assert.Equal(0f, renderer.Material.MainTextureOffset.Y);
+        Assert.Same(renderer.Material, renderer.DrawnMaterial);
+        Assert.Equal(before, shared.MainTextureOffset);
     }
 
     [Fact]
