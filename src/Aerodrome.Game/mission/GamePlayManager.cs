@@ -39,7 +39,7 @@ public partial class GamePlayManager : Component
     [Wired] public AudioSource GPMusic = null!;
     public SceneObject? cityMap;
 
-    // The once-only fields of the rules, read from the mission's one outcome: the frame step has an
+    // The once-only fields, read from the mission's one outcome: the frame step has an
     // end panel up (or has nothing left to open), the complete steps have run, the fail steps have run.
     bool oneTimecheck => _outcome.IsOver;
     bool twoTimecheck => _outcome.IsCompleted;
