@@ -30,7 +30,7 @@ public partial class GamePlayManager
             if (stored < score)
             {
                 prefs.SetInt(key, score);
-                prefs.Save();
+                _highScoreSaveDue = true; // asked for once the coins and the unlocks are written too
                 best = score;
             }
             else
@@ -47,7 +47,8 @@ public partial class GamePlayManager
         currentScore.Text = _texts.Number(score);
         highScore.Text = _texts.Number(best);
 
-        int balance = prefs.GetInt(GameConstants.currency, 0) + score / 2;
+        // The balance stops at the ends of its range instead of wrapping round to the other sign.
+        int balance = (int)Math.Clamp((long)prefs.GetInt(GameConstants.currency, 0) + score / 2, int.MinValue, int.MaxValue);
         prefs.SetInt(GameConstants.currency, balance);
         this.Analytics()?.ResourceEvent(ResourceFlow.Source, "coins", balance, "LevelCompletion", "coinsAdded");
     }
@@ -65,6 +66,18 @@ public partial class GamePlayManager
     public void checkNextLevel()
     {
         var prefs = this.Prefs();
+        OpenNextLevel(prefs);
+        // Last of a completion's writes: the score, the coins and what they open reach the disk together,
+        // so a kill from here on loses none of them and one before loses all of them.
+        if (_highScoreSaveDue) prefs.Save();
+        else prefs.AutoSave();
+        _highScoreSaveDue = false;
+    }
+
+    bool _highScoreSaveDue;
+
+    static void OpenNextLevel(PreferenceStore prefs)
+    {
         int mode = GameConstants.activeMod, level = GameConstants.activeLevel;
         if (!MissionMode.IsMission(mode) || level is < 1 or > 2) return;
         prefs.SetInt(ProgressKeys.LevelKey(mode, level + 1), 1);

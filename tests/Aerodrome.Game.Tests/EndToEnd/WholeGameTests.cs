@@ -38,12 +38,13 @@ public sealed class WholeGameTests : IDisposable
                 .Select(e => e.GetProperty("status").GetString()).ToList();
             Assert.Equal(Enumerable.Repeat(new[] { "Start", "Complete" }, 6).SelectMany(x => x), progress);
 
-            // Every first completion beats the empty best score and asks for a save; everything else the
-            // game writes reaches the disk through the store's own saves at scene loads.
+            // Every first completion beats the empty best score and asks for a save, made once its coins
+            // and unlocks are written too, so they reach the disk together.
             var writes = second.Trace("prefs");
             Assert.Equal(6, writes.Count(e => e.GetProperty("op").GetString() == "save"));
-            Assert.Contains(writes, e => e.GetProperty("op").GetString() == "autosave");
-            Assert.Contains(writes, e => e.GetProperty("op").GetString() == "set" && e.GetProperty("key").GetString() == "Cleared15");
+            int opened = writes.FindIndex(e => e.GetProperty("op").GetString() == "set" && e.GetProperty("key").GetString() == "Cleared15");
+            Assert.True(opened >= 0);
+            Assert.Equal("save", writes[opened + 1].GetProperty("op").GetString());
         }
 
         var prefs = SavedPrefs();

@@ -48,6 +48,32 @@ public sealed class ScoringTests
         Assert.Equal(0f, run.Runtime.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(MissionMode.Parking, 1, "Cleared2")]
+    [InlineData(MissionMode.Sea, 2, "ModeUnlockedNo")]
+    [InlineData(MissionMode.Ring, 3, "currency")]
+    public void A_completion_saves_its_score_coins_and_unlocks_together_after_writing_them_all(int mode, int level, string lastWrite)
+    {
+        using var run = CompleteWith(mode, level, 100f);
+        var ops = run.Game.TraceEvents("prefs").Select(e => (e.GetProperty("op").GetString(), e.TryGetProperty("key", out var k) ? k.GetString() : null)).ToList();
+        int save = ops.IndexOf(("save", null));
+        Assert.True(save > 0, string.Join(", ", ops));
+        Assert.Equal(("set", lastWrite), ops[save - 1]);
+        Assert.Contains(("set", $"highScore-{mode}-{level}"), ops[..save]);
+        Assert.Contains(("set", "currency"), ops[..save]);
+        Assert.Equal(1, Saves(run));
+    }
+
+    [Theory]
+    [InlineData(2_147_483_600, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(2_147_483_000, 2_147_483_125)]
+    public void Coins_stop_at_the_largest_balance_instead_of_wrapping(int before, int after)
+    {
+        using var run = CompleteWith(MissionMode.Parking, 1, 100f, r => r.Runtime.Prefs.SetInt("currency", before));
+        Assert.Equal(after, run.Pref("currency"));
+    }
+
     [Fact]
     public void An_equal_score_leaves_the_best_and_asks_for_no_save()
     {
