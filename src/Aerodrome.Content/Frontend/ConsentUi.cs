@@ -1,7 +1,9 @@
 using System.Numerics;
+using Aerodrome.Content.Ui;
 using Aerodrome.Engine;
 using Aerodrome.Game;
 using Aerodrome.Kits;
+using static Aerodrome.Content.Frontend.FrontendStyle;
 
 namespace Aerodrome.Content.Frontend;
 
@@ -17,18 +19,17 @@ internal static class ConsentUi
         "and <a href=\"terms\">Terms of Use</a>. You can change your answer at any time with the Privacy button.";
 
     /// <summary>Builds the panel (inactive), the privacy button (inactive) and the manager; returns the manager.</summary>
-    public static UserConsentManager Build(SceneBuilder b, SceneObject canvas, SceneObject background, Vector2 privacyAnchor, Vector2 privacyPosition)
+    public static UserConsentManager Build(SceneBuilder b, SceneObject canvas, SceneObject background, Place privacyAt)
     {
         var settings = b.Runtime.Services.Get<BuildSettings>() ?? BuildSettings.Default;
         var manager = b.Create("ConsentManager").AddComponent<UserConsentManager>();
 
-        var privacy = Ui.Button(b, "PrivacyButton", canvas, "PRIVACY", privacyAnchor, privacyPosition, new Vector2(150f, 48f),
-            ButtonStyle.Quiet, () => { }, 20f).SceneObject;
-        privacy.SetActive(false);
+        var privacy = b.Button("PrivacyButton", canvas, privacyAt, new Vector2(150f, 48f), "PRIVACY", QuietButton, textSize: 20f);
+        privacy.SceneObject.SetActive(false);
 
-        var (panelRoot, panel) = Ui.Dialog(b, "TermsPanel", canvas, new Vector2(820f, 500f), "YOUR PRIVACY");
-        var body = Ui.Rect(b, "Body", panel, Ui.Top, new Vector2(0f, 190f), new Vector2(720f, 170f));
-        body.With<RichTextLinks>(r => { r.Text = Body; r.FontSize = FrontendStyle.BodySize; r.Color = FrontendStyle.Ink; });
+        var (panelRoot, panel) = b.Dialog("TermsPanel", canvas, new Vector2(820f, 500f), "YOUR PRIVACY", FramedDialog);
+        var body = b.Rect("Body", panel, Place.Top(0f, 105f), new Vector2(720f, 170f));
+        body.With<RichTextLinks>(r => { r.Text = Body; r.FontSize = BodySize; r.Color = Ink; });
         body.With<HrefManager>(h =>
         {
             h.hyperLinkDetails.Add(new HyperLinkDetails(PrivacyLink, settings.PrivacyPolicyUrl));
@@ -36,21 +37,19 @@ internal static class ConsentUi
         });
 
         // The same pages as buttons, so the links are reachable without a pointer.
-        Ui.Button(b, "PrivacyPolicyButton", panel, "Privacy Policy", Ui.Top, new Vector2(-130f, 318f), new Vector2(230f, 44f),
-            ButtonStyle.Quiet, () => manager.OpenUrl(settings.PrivacyPolicyUrl), 20f);
-        Ui.Button(b, "TermsButton", panel, "Terms of Use", Ui.Top, new Vector2(130f, 318f), new Vector2(230f, 44f),
-            ButtonStyle.Quiet, () => manager.OpenUrl(settings.TermsUrl), 20f);
+        b.Button("PrivacyPolicyButton", panel, Place.Top(-130f, 296f), new Vector2(230f, 44f), "Privacy Policy", QuietButton,
+            () => manager.OpenUrl(settings.PrivacyPolicyUrl), 20f);
+        b.Button("TermsButton", panel, Place.Top(130f, 296f), new Vector2(230f, 44f), "Terms of Use", QuietButton,
+            () => manager.OpenUrl(settings.TermsUrl), 20f);
 
-        Ui.Button(b, "NoButton", panel, "NO, THANKS", Ui.Bottom, new Vector2(-150f, -62f), new Vector2(250f, 68f),
-            ButtonStyle.Secondary, manager.OnClickNo);
-        var yes = Ui.Button(b, "YesButton", panel, "I AGREE", Ui.Bottom, new Vector2(150f, -62f), new Vector2(250f, 68f),
-            ButtonStyle.Primary, manager.OnClickYes);
-        Ui.Modal(panelRoot, yes);
+        b.Button("NoButton", panel, Place.Bottom(-150f, -28f), new Vector2(250f, 68f), "NO, THANKS", SecondaryButton, manager.OnClickNo);
+        var yes = b.Button("YesButton", panel, Place.Bottom(150f, -28f), new Vector2(250f, 68f), "I AGREE", PrimaryButton, manager.OnClickYes);
+        panelRoot.Modal(yes);
 
-        privacy.GetComponent<UiButton>()!.OnClick.Add(() => panelRoot.SetActive(true));
+        privacy.OnClick.Add(() => panelRoot.SetActive(true));
 
         manager.TermsPanel = panelRoot;
-        manager.PrivacyButton = privacy;
+        manager.PrivacyButton = privacy.SceneObject;
         manager.Background = background;
         return manager;
     }

@@ -1,3 +1,4 @@
+using Aerodrome.Content.Ui;
 using Aerodrome.Engine;
 
 namespace Aerodrome.Content.Frontend;
@@ -21,10 +22,24 @@ internal static class FrontendStyle
     public static readonly Color BarYellow = Color.FromHex(0xFFD04D);
     public static readonly Color BarGreen = Color.FromHex(0x6BD66B);
     public static readonly Color Coin = Color.FromHex(0xFFCF3F);
+    public static readonly Color TitleShadow = Color.FromHex(0x000000, 0.6f);
 
     public const float TitleSize = 84f;
     public const float HeaderSize = 46f;
     public const float ButtonTextSize = 28f;
     public const float BodySize = 22f;
     public const float Corner = 14f;
+
+    /// <summary>The screen's main action.</summary>
+    public static readonly ButtonStyle PrimaryButton = new(Accent, AccentHover, AccentPressed, Color.FromHex(0x1A1206), Corner);
+    public static readonly ButtonStyle SecondaryButton = new(Secondary, SecondaryHover, SecondaryPressed, Ink, Corner);
+    /// <summary>Back, privacy and the like: a dark glass over the backdrop.</summary>
+    public static readonly ButtonStyle QuietButton =
+        new(Color.FromHex(0x000000, 0.35f), Color.FromHex(0x000000, 0.55f), Color.FromHex(0x000000, 0.7f), Ink, Corner);
+
+    public static readonly DialogStyle FramedDialog = new(Dim, PanelEdge, PanelFill, Corner, Accent, 40f);
+
+    /// <summary>A card in one colour, lighter under the pointer and darker when pressed.</summary>
+    public static ButtonStyle CardButton(Color color) =>
+        new(color, Color.Lerp(color, Color.White, 0.18f), Color.Lerp(color, Color.Black, 0.25f), Ink, Corner);
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Aerodrome.Content.Ui;
 using Aerodrome.Engine;
 using Aerodrome.Game;
+using static Aerodrome.Content.Frontend.FrontendStyle;
 
 namespace Aerodrome.Content.Frontend;
 
@@ -11,38 +13,32 @@ internal static class MainMenuScene
     static void Build(SceneBuilder b)
     {
         Backdrop.Build(b, new Vector3(60f, 10f, -260f), new Vector3(-20f, 20f, 40f));
-        var canvas = Ui.Canvas(b, "Canvas");
+        var canvas = b.Canvas("Canvas");
         var menu = b.Create("MainMenu").AddComponent<MainMenuManager>();
 
-        Ui.Label(b, "Title", canvas, "AERODROME", FrontendStyle.TitleSize + 10f, Ui.Top, new Vector2(0f, 130f), new Vector2(1100f, 120f),
-            FrontendStyle.Ink, bold: true).Outline = Color.FromHex(0x000000, 0.6f);
-        Ui.Label(b, "Subtitle", canvas, "FLIGHT ACADEMY", 30f, Ui.Top, new Vector2(0f, 205f), new Vector2(800f, 50f), FrontendStyle.Accent, bold: true);
+        b.Label("Title", canvas, Place.Top(0f, 70f), new Vector2(1100f, 120f), "AERODROME", TitleSize + 10f, Ink, bold: true, outline: TitleShadow);
+        b.Label("Subtitle", canvas, Place.Top(0f, 180f), new Vector2(800f, 50f), "FLIGHT ACADEMY", 30f, Accent, bold: true);
 
-        var buttons = Ui.Rect(b, "MenuButtons", canvas, Ui.Center, new Vector2(0f, 90f), new Vector2(420f, 300f));
+        var buttons = b.Rect("MenuButtons", canvas, Place.Centre(0f, 90f), new Vector2(420f, 300f));
         buttons.With<MoveSample>();
-        var play = Ui.Button(b, "PlayButton", buttons, "PLAY", Ui.Top, new Vector2(0f, 50f), new Vector2(360f, 92f), ButtonStyle.Primary,
-            menu.onPlayPressed, 40f);
-        Ui.Button(b, "MoreGamesButton", buttons, "MORE GAMES", Ui.Top, new Vector2(0f, 150f), new Vector2(320f, 62f), ButtonStyle.Secondary,
-            menu.onMoreAppsPressed);
+        var play = b.Button("PlayButton", buttons, Place.Top(0f, 4f), new Vector2(360f, 92f), "PLAY", PrimaryButton, menu.onPlayPressed, 40f);
+        b.Button("MoreGamesButton", buttons, Place.Top(0f, 119f), new Vector2(320f, 62f), "MORE GAMES", SecondaryButton, menu.onMoreAppsPressed);
 
-        var (exitLayer, exitPanel) = Ui.Dialog(b, "ExitLayer", canvas, new Vector2(620f, 320f), "LEAVE THE AIRFIELD?");
-        Ui.Button(b, "ExitButton", buttons, "EXIT", Ui.Top, new Vector2(0f, 230f), new Vector2(320f, 62f), ButtonStyle.Quiet,
-            () => exitLayer.SetActive(true));
-        Ui.Label(b, "Question", exitPanel, "Do you really want to quit Aerodrome?", FrontendStyle.BodySize + 2f, Ui.Center,
-            new Vector2(0f, -10f), new Vector2(540f, 40f), FrontendStyle.Ink);
-        var no = Ui.Button(b, "NoButton", exitPanel, "NO", Ui.Bottom, new Vector2(-125f, -60f), new Vector2(210f, 66f), ButtonStyle.Primary, menu.noExit);
-        Ui.Modal(exitLayer, no);
-        Ui.FirstFocus(b, play);
-        Ui.Button(b, "YesButton", exitPanel, "YES", Ui.Bottom, new Vector2(125f, -60f), new Vector2(210f, 66f), ButtonStyle.Secondary, menu.yesExit);
+        var (exitLayer, exitPanel) = b.Dialog("ExitLayer", canvas, new Vector2(620f, 320f), "LEAVE THE AIRFIELD?", FramedDialog);
+        b.Button("ExitButton", buttons, Place.Top(0f, 199f), new Vector2(320f, 62f), "EXIT", QuietButton, () => exitLayer.SetActive(true));
+        b.Label("Question", exitPanel, Place.Centre(0f, -10f), new Vector2(540f, 40f), "Do you really want to quit Aerodrome?", BodySize + 2f, Ink);
+        var no = b.Button("NoButton", exitPanel, Place.Bottom(-125f, -27f), new Vector2(210f, 66f), "NO", PrimaryButton, menu.noExit);
+        exitLayer.Modal(no);
+        b.FirstFocus(play);
+        b.Button("YesButton", exitPanel, Place.Bottom(125f, -27f), new Vector2(210f, 66f), "YES", SecondaryButton, menu.yesExit);
 
-        Ui.Label(b, "Hint", canvas, "Esc  Quit        Enter  Select        Arrows  Move", 18f, Ui.Bottom, new Vector2(0f, -92f),
-            new Vector2(900f, 30f), FrontendStyle.MutedInk);
+        b.Label("Hint", canvas, Place.Bottom(0f, -77f), new Vector2(900f, 30f), "Esc  Quit        Enter  Select        Arrows  Move", 18f, MutedInk);
 
         var consentBackground = b.Create("ConsentBackground", canvas);
-        ConsentUi.Build(b, canvas, consentBackground, Ui.TopLeft, new Vector2(95f, 40f));
+        ConsentUi.Build(b, canvas, consentBackground, Place.TopLeft(20f, 16f));
 
         menu.exitLayer = exitLayer;
-        menu.loadingScreen = Ui.LoadingOverlay(b, canvas);
+        menu.loadingScreen = LoadingOverlay.Build(b, canvas);
         menu.btnSound = GameSounds.Click;
     }
 }

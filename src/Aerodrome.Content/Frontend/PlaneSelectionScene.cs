@@ -1,6 +1,8 @@
 using System.Numerics;
+using Aerodrome.Content.Ui;
 using Aerodrome.Engine;
 using Aerodrome.Game;
+using static Aerodrome.Content.Frontend.FrontendStyle;
 
 namespace Aerodrome.Content.Frontend;
 
@@ -17,63 +19,52 @@ internal static class PlaneSelectionScene
         Backdrop.Build(b, StandAt + new Vector3(-7f, 3.8f, -13.5f), StandAt + new Vector3(-2.2f, 2.0f, 0f), flyby: true);
         var planes = Stand(b);
 
-        var canvas = Ui.Canvas(b, "Canvas");
+        var canvas = b.Canvas("Canvas");
         canvas.With<BannerToogle>(t => t.sceneNumber = 2);
         var screen = b.Create("PlaneSelection").AddComponent<PlaneSelection>();
 
-        Ui.Label(b, "Header", canvas, "HANGAR", FrontendStyle.HeaderSize, Ui.Top, new Vector2(0f, 60f), new Vector2(600f, 64f),
-            FrontendStyle.Ink, bold: true);
-        Ui.Button(b, "BackButton", canvas, "< BACK", Ui.TopLeft, new Vector2(110f, 60f), new Vector2(170f, 56f), ButtonStyle.Quiet,
-            screen.toModeSelection, 24f);
+        b.Label("Header", canvas, Place.Top(0f, 28f), new Vector2(600f, 64f), "HANGAR", HeaderSize, Ink, bold: true);
+        b.Button("BackButton", canvas, Place.TopLeft(25f, 32f), new Vector2(170f, 56f), "< BACK", QuietButton, screen.toModeSelection, 24f);
 
-        var wallet = Ui.Rect(b, "Wallet", canvas, Ui.TopRight, new Vector2(-140f, 60f), new Vector2(220f, 56f));
-        Ui.Image(wallet, Color.FromHex(0x000000, 0.45f), 28f, blocks: false);
-        var coin = Ui.Rect(b, "Coin", wallet, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(40f, 40f));
-        Ui.Image(coin, Color.White, texture: FrontendTextures.Coin, blocks: false);
-        var balance = Ui.Label(b, "Balance", wallet, "0", 28f, Ui.Center, new Vector2(22f, 0f), new Vector2(150f, 44f), FrontendStyle.Coin,
-            TextAlign.Right, bold: true);
+        var wallet = b.Image("Wallet", canvas, Place.TopRight(-30f, 32f), new Vector2(220f, 56f), Color.FromHex(0x000000, 0.45f), 28f, blocks: false).SceneObject;
+        b.Image("Coin", wallet, Place.Left(10f, 0f), new Vector2(40f, 40f), Color.White, texture: FrontendTextures.Coin, blocks: false);
+        var balance = b.Label("Balance", wallet, Place.Centre(22f, 0f), new Vector2(150f, 44f), "0", 28f, Coin, TextAlign.Right, bold: true);
 
-        var all = Ui.Fill(b, "AllPlanes", canvas);
-        var name = Ui.Label(b, "AircraftName", all, "", 36f, Ui.Top, new Vector2(0f, 122f), new Vector2(700f, 50f), FrontendStyle.Accent, bold: true);
+        var all = b.Fill("AllPlanes", canvas);
+        var name = b.Label("AircraftName", all, Place.Top(0f, 97f), new Vector2(700f, 50f), "", 36f, Accent, bold: true);
         b.Create("AircraftNameLabel", all).With<ChoiceLabel>(l => { l.text = name; l.source = ChoiceLabel.Source.Aircraft; l.names = AircraftNames; });
-        var lockIcon = Ui.Rect(b, "LockImage", all, Ui.Top, new Vector2(0f, 190f), new Vector2(72f, 72f));
-        Ui.Image(lockIcon, Color.White, texture: FrontendTextures.Lock, blocks: false);
+        var lockIcon = b.Image("LockImage", all, Place.Top(0f, 154f), new Vector2(72f, 72f), Color.White, texture: FrontendTextures.Lock, blocks: false)
+            .SceneObject;
 
-        var previous = Ui.Button(b, "PreviousButton", all, "<", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(90f, 110f),
-            ButtonStyle.Secondary, screen.previousAmbulance, 56f).SceneObject;
-        var next = Ui.Button(b, "NextButton", all, ">", new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(90f, 110f),
-            ButtonStyle.Secondary, screen.nextAmbulance, 56f).SceneObject;
+        var previous = b.Button("PreviousButton", all, Place.Left(35f, 0f), new Vector2(90f, 110f), "<", SecondaryButton, screen.previousAmbulance, 56f)
+            .SceneObject;
+        var next = b.Button("NextButton", all, Place.Right(-35f, 0f), new Vector2(90f, 110f), ">", SecondaryButton, screen.nextAmbulance, 56f).SceneObject;
 
-        var stats = Ui.Rect(b, "Stats", all, Ui.BottomLeft, new Vector2(240f, -170f), new Vector2(380f, 150f));
-        Ui.Image(stats, Color.FromHex(0x0B1120, 0.7f), FrontendStyle.Corner, blocks: false);
-        var bar1 = StatBar(b, stats, "SPEED", 0, FrontendStyle.BarYellow);
-        var bar2 = StatBar(b, stats, "HANDLING", 1, FrontendStyle.BarGreen);
-        var bar3 = StatBar(b, stats, "POWER", 2, FrontendStyle.BarYellow);
+        var stats = b.Image("Stats", all, Place.BottomLeft(50f, -95f), new Vector2(380f, 150f), Color.FromHex(0x0B1120, 0.7f), Corner, blocks: false)
+            .SceneObject;
+        var bar1 = StatBar(b, stats, "SPEED", 0, BarYellow);
+        var bar2 = StatBar(b, stats, "HANDLING", 1, BarGreen);
+        var bar3 = StatBar(b, stats, "POWER", 2, BarYellow);
 
-        var select = Ui.Button(b, "SelectButton", all, "SELECT", Ui.BottomRight, new Vector2(-190f, -150f), new Vector2(280f, 80f),
-            ButtonStyle.Primary, screen.toLevelSelection, 34f).SceneObject;
-        var buy = Ui.Button(b, "BuyButton", all, "BUY", Ui.BottomRight, new Vector2(-190f, -150f), new Vector2(280f, 80f),
-            ButtonStyle.Primary, () => screen.showConfirmPanel(true), 34f).SceneObject;
-        var priceObj = Ui.Rect(b, "Price", all, Ui.BottomRight, new Vector2(-190f, -225f), new Vector2(320f, 44f));
-        Ui.Image(priceObj, Color.FromHex(0x000000, 0.5f), 22f, blocks: false);
-        var priceText = Ui.Label(b, "PriceText", priceObj, "", 22f, Ui.Center, Vector2.Zero, new Vector2(310f, 40f), FrontendStyle.Coin, bold: true);
+        var select = b.Button("SelectButton", all, Place.BottomRight(-50f, -110f), new Vector2(280f, 80f), "SELECT", PrimaryButton,
+            screen.toLevelSelection, 34f).SceneObject;
+        var buy = b.Button("BuyButton", all, Place.BottomRight(-50f, -110f), new Vector2(280f, 80f), "BUY", PrimaryButton,
+            () => screen.showConfirmPanel(true), 34f).SceneObject;
+        var priceObj = b.Image("Price", all, Place.BottomRight(-30f, -203f), new Vector2(320f, 44f), Color.FromHex(0x000000, 0.5f), 22f, blocks: false)
+            .SceneObject;
+        var priceText = b.Label("PriceText", priceObj, Place.Centre(), new Vector2(310f, 40f), "", 22f, Coin, bold: true);
 
-        var (confirm, confirmPanel) = Ui.Dialog(b, "ConfirmPanel", canvas, new Vector2(600f, 300f), "BUY THIS AIRCRAFT?");
-        Ui.Label(b, "Message", confirmPanel, "The price is taken from your coins.", FrontendStyle.BodySize, Ui.Center, new Vector2(0f, -5f),
-            new Vector2(520f, 60f));
-        Ui.Button(b, "CancelButton", confirmPanel, "CANCEL", Ui.Bottom, new Vector2(-125f, -55f), new Vector2(210f, 64f), ButtonStyle.Secondary,
+        var (confirm, confirmPanel) = b.Dialog("ConfirmPanel", canvas, NoticeDialog.Size, "BUY THIS AIRCRAFT?", FramedDialog);
+        b.Label("Message", confirmPanel, Place.Centre(0f, -5f), new Vector2(520f, 60f), "The price is taken from your coins.", BodySize, Ink);
+        b.Button("CancelButton", confirmPanel, Place.Bottom(-125f, -23f), new Vector2(210f, 64f), "CANCEL", SecondaryButton,
             () => screen.showConfirmPanel(false));
-        Ui.Modal(confirm, Ui.Button(b, "BuyButton", confirmPanel, "BUY", Ui.Bottom, new Vector2(125f, -55f), new Vector2(210f, 64f),
-            ButtonStyle.Primary, screen.buyCar));
+        confirm.Modal(b.Button("BuyButton", confirmPanel, Place.Bottom(125f, -23f), new Vector2(210f, 64f), "BUY", PrimaryButton, screen.buyCar));
 
-        var (poor, poorPanel) = Ui.Dialog(b, "NotEnoughCashPanel", canvas, new Vector2(600f, 300f), "NOT ENOUGH COINS");
-        Ui.Label(b, "Message", poorPanel, "Complete missions to earn more coins.", FrontendStyle.BodySize, Ui.Center, new Vector2(0f, -5f),
-            new Vector2(520f, 60f));
-        Ui.Modal(poor, Ui.Button(b, "OkButton", poorPanel, "OK", Ui.Bottom, new Vector2(0f, -55f), new Vector2(200f, 64f), ButtonStyle.Primary,
-            () => screen.showNotEnoughCash(false)));
+        var poor = NoticeDialog.Build(b, "NotEnoughCashPanel", canvas, "NOT ENOUGH COINS", "Complete missions to earn more coins.",
+            () => screen.showNotEnoughCash(false));
 
-        var loading = Ui.LoadingOverlay(b, canvas);
-        Ui.FirstFocus(b, select.GetComponent<UiButton>()!);
+        var loading = LoadingOverlay.Build(b, canvas);
+        b.FirstFocus(select.GetComponent<UiButton>()!);
 
         screen.planes = planes;
         screen.selectBtn = select;
@@ -102,14 +93,12 @@ internal static class PlaneSelectionScene
 
     static UiImage StatBar(SceneBuilder b, SceneObject stats, string label, int row, Color color)
     {
-        float y = 35f + row * 40f;
-        Ui.Label(b, label, stats, label, 18f, Ui.TopLeft, new Vector2(80f, y), new Vector2(130f, 28f), FrontendStyle.Ink, TextAlign.Left, bold: true);
-        var track = Ui.Rect(b, label + "Track", stats, Ui.TopLeft, new Vector2(260f, y), new Vector2(200f, 16f));
-        Ui.Image(track, FrontendStyle.BarBack, 8f, blocks: false);
-        var fill = Ui.Rect(b, label + "Bar", stats, Ui.TopLeft, new Vector2(260f, y), new Vector2(200f, 16f));
-        var img = Ui.Image(fill, color, 8f, blocks: false);
-        img.FillMethod = FillMethod.Horizontal;
-        return img;
+        float y = row * 40f;
+        b.Label(label, stats, Place.TopLeft(15f, 21f + y), new Vector2(130f, 28f), label, 18f, Ink, TextAlign.Left, bold: true);
+        b.Image(label + "Track", stats, Place.TopLeft(160f, 27f + y), new Vector2(200f, 16f), BarBack, 8f, blocks: false);
+        var bar = b.Image(label + "Bar", stats, Place.TopLeft(160f, 27f + y), new Vector2(200f, 16f), color, 8f, blocks: false);
+        bar.FillMethod = FillMethod.Horizontal;
+        return bar;
     }
 
     /// <summary>The stand with the five aircraft on its turntable, each shown alone by the showroom.</summary>

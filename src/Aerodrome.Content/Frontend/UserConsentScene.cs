@@ -1,5 +1,7 @@
 using System.Numerics;
+using Aerodrome.Content.Ui;
 using Aerodrome.Engine;
+using static Aerodrome.Content.Frontend.FrontendStyle;
 
 namespace Aerodrome.Content.Frontend;
 
@@ -10,15 +12,13 @@ internal static class UserConsentScene
     static void Build(SceneBuilder b)
     {
         Backdrop.Build(b, new Vector3(30f, 14f, -300f), new Vector3(0f, 8f, 0f));
-        var canvas = Ui.Canvas(b, "Canvas");
-        var background = Ui.Fill(b, "Background", canvas);
-        Ui.Image(background, Color.FromHex(0x070B14, 0.35f), blocks: false);
-        Ui.Label(b, "Title", background, "AERODROME", FrontendStyle.TitleSize, Ui.Center, new Vector2(0f, -60f), new Vector2(1000f, 110f),
-            FrontendStyle.Ink, bold: true).Outline = Color.FromHex(0x000000, 0.6f);
-        Ui.Label(b, "Subtitle", background, "FLIGHT ACADEMY", 30f, Ui.Center, new Vector2(0f, 10f), new Vector2(800f, 50f), FrontendStyle.Accent,
-            bold: true).Outline = Color.FromHex(0x000000, 0.5f);
-        Ui.Label(b, "Status", background, "Preparing for take-off...", 22f, Ui.Bottom, new Vector2(0f, -50f), new Vector2(800f, 40f),
-            FrontendStyle.MutedInk);
-        ConsentUi.Build(b, canvas, background, Ui.TopRight, new Vector2(-95f, 40f));
+        var canvas = b.Canvas("Canvas");
+        var background = b.Fill("Background", canvas);
+        background.AddImage(Color.FromHex(0x070B14, 0.35f), blocks: false);
+        b.Label("Title", background, Place.Centre(0f, -60f), new Vector2(1000f, 110f), "AERODROME", TitleSize, Ink, bold: true, outline: TitleShadow);
+        b.Label("Subtitle", background, Place.Centre(0f, 10f), new Vector2(800f, 50f), "FLIGHT ACADEMY", 30f, Accent, bold: true,
+            outline: Color.FromHex(0x000000, 0.5f));
+        b.Label("Status", background, Place.Bottom(0f, -30f), new Vector2(800f, 40f), "Preparing for take-off...", 22f, MutedInk);
+        ConsentUi.Build(b, canvas, background, Place.TopRight(-20f, 16f));
     }
 }

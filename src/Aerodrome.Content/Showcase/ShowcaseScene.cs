@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aerodrome.Content.Ui;
 using Aerodrome.Engine;
 
 namespace Aerodrome.Content.Showcase;
@@ -60,61 +61,21 @@ public static class ShowcaseScene
 
     static void BuildPanel(SceneBuilder b, Spinner spinner)
     {
-        var canvas = b.Create("Canvas").With<Canvas>();
-        var panel = b.Create("Panel", canvas).With<UiRect>(r =>
-        {
-            r.AnchorMin = r.AnchorMax = Vector2.Zero;
-            r.Pivot = Vector2.Zero;
-            r.AnchoredPosition = new Vector2(20, 20);
-            r.SizeDelta = new Vector2(380, 230);
-        }).With<UiImage>(i => { i.Color = new Color(0.08f, 0.11f, 0.16f, 0.88f); i.CornerRadius = 10; });
-
-        b.Create("Title", panel).With<UiRect>(r => Top(r, 16, 40)).With<UiText>(t =>
-        {
-            t.Text = "Aerodrome showcase";
-            t.FontSize = 28;
-            t.Bold = true;
-        });
-        UiText? status = null;
-        b.Create("Status", panel).With<UiRect>(r => Top(r, 62, 28)).With<UiText>(t =>
-        {
-            t.FontSize = 18;
-            t.Color = new Color(0.8f, 0.86f, 0.95f);
-            status = t;
-        });
-        var button = b.Create("SpinButton", panel).With<UiRect>(r => Top(r, 104, 48, 220))
-            .With<UiImage>(i => { i.Color = new Color(0.22f, 0.5f, 0.9f); i.CornerRadius = 8; })
-            .With<UiButton>();
-        b.Create("Label", button).With<UiRect>(Fill).With<UiText>(t => { t.Text = "Reverse spin"; t.FontSize = 22; });
-        var slider = b.Create("SpeedSlider", panel).With<UiRect>(r => Top(r, 172, 30, 300)).With<UiSlider>(s =>
-        {
-            s.MinValue = 0;
-            s.MaxValue = 180;
-            s.SetValueWithoutNotify(45);
-        });
+        var canvas = b.Canvas("Canvas");
+        var panel = b.Image("Panel", canvas, Place.TopLeft(20f, 20f), new Vector2(380f, 230f), new Color(0.08f, 0.11f, 0.16f, 0.88f), 10f).SceneObject;
+        b.Label("Title", panel, Place.Top(0f, 16f), new Vector2(340f, 40f), "Aerodrome showcase", 28f, Color.White, bold: true);
+        var status = b.Label("Status", panel, Place.Top(0f, 62f), new Vector2(340f, 28f), "", 18f, new Color(0.8f, 0.86f, 0.95f));
+        var button = b.Button("SpinButton", panel, Place.Top(0f, 104f), new Vector2(220f, 48f), "Reverse spin",
+            ButtonStyle.Shaded(new Color(0.22f, 0.5f, 0.9f), Color.White, 8f) with { Bold = false }, textSize: 22f);
+        var slider = b.Slider("SpeedSlider", panel, Place.Top(0f, 172f), new Vector2(300f, 30f), 0f, 180f, 45f);
 
         b.Create("Showcase").With<AudioSource>(a => { a.SpatialBlend = 0; a.PlayOnAwake = false; }).With<ShowcasePanel>(p =>
         {
             p.ClickSound = ShowcaseSounds.Click();
             p.Spinner = spinner;
             p.Status = status;
-            button.GetComponent<UiButton>()!.OnClick.Add(p.OnSpinClicked);
-            slider.GetComponent<UiSlider>()!.OnValueChanged.Add(p.OnSpeedChanged);
+            button.OnClick.Add(p.OnSpinClicked);
+            slider.OnValueChanged.Add(p.OnSpeedChanged);
         });
-    }
-
-    static void Top(UiRect r, float y, float height, float width = 340)
-    {
-        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0f);
-        r.Pivot = new Vector2(0.5f, 0f);
-        r.AnchoredPosition = new Vector2(0, y);
-        r.SizeDelta = new Vector2(width, height);
-    }
-
-    static void Fill(UiRect r)
-    {
-        r.AnchorMin = Vector2.Zero;
-        r.AnchorMax = Vector2.One;
-        r.SizeDelta = Vector2.Zero;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Aerodrome.Content.Hud;
+using Aerodrome.Content.Ui;
 using Aerodrome.Engine;
 using Aerodrome.Game;
 using Aerodrome.Kits;
@@ -152,9 +153,9 @@ public static class MissionScene
     static void Radar(SceneBuilder b, SceneObject player, MissionHudParts hud)
     {
         var scaler = new RadarScaler();
-        var disc = b.Rect("RadarDisc", hud.Root, HudKit.TopLeft, scaler.Corner, new Vector2(scaler.Side, scaler.Side))
-            .Image(new Color(0.02f, 0.1f, 0.06f, 0.55f), scaler.Side * 0.5f, blocks: false);
-        b.Label("RadarNorth", disc, HudKit.Top, new Vector2(0f, 4f), new Vector2(40f, 24f), "N", 18f, HudKit.Dim);
+        var disc = b.Image("RadarDisc", hud.Root, Place.TopLeft(scaler.Corner.X, scaler.Corner.Y), new Vector2(scaler.Side, scaler.Side),
+            new Color(0.02f, 0.1f, 0.06f, 0.55f), scaler.Side * 0.5f, blocks: false).SceneObject;
+        b.Label("RadarNorth", disc, Place.Top(0f, 4f), new Vector2(40f, 24f), "N", 18f, HudStyle.Dim, outline: HudStyle.Shade);
         // The aircraft's radar, moved to the top left, clear of the thrust slider, with blips sized for its range.
         var radar = player.GetComponent<RadarSystem>() ?? player.AddComponent<RadarSystem>();
         radar.NavBG = null;
