@@ -96,6 +96,28 @@ public static class UiKit
     }
 
     /// <summary>
+    /// A switch the width of a row: a box at its left, filled with a check mark while it is on, then its label.
+    /// The box takes the style's pressed colour and the mark its text colour; a click flips it.
+    /// </summary>
+    public static UiToggle Toggle(this SceneBuilder b, string name, SceneObject parent, Place at, Vector2 size, string label, bool isOn,
+        ButtonStyle style, Action<bool>? onChanged = null, float textSize = 24f)
+    {
+        var button = b.Button(name, parent, at, size, "", style);
+        var o = button.SceneObject;
+        float side = size.Y - 16f;
+        var box = b.Image("Box", o, Place.Left(8f), new Vector2(side, side), style.Pressed, style.Corner * 0.5f, blocks: false).SceneObject;
+        var check = b.Image("Check", box, Place.Centre(), new Vector2(side * 0.6f, side * 0.6f), style.Text, style.Corner * 0.3f, blocks: false);
+        b.Label("Label", o, Place.Left(side + 20f), new Vector2(size.X - side - 28f, size.Y), label, textSize, style.Text, TextAlign.Left, style.Bold,
+            style.Outline);
+        var toggle = o.AddComponent<UiToggle>();
+        toggle.check = check.SceneObject;
+        toggle.SetWithoutNotify(isOn);
+        button.OnClick.Add(toggle.Flip);
+        if (onChanged is not null) toggle.OnChanged.Add(onChanged);
+        return toggle;
+    }
+
+    /// <summary>
     /// A framed panel in the middle of a dimmer over the whole parent, its title along the top; built
     /// inactive. Its content goes in <c>Panel</c>.
     /// </summary>
