@@ -26,7 +26,6 @@ internal static class FrontendStyle
 
     public const float TitleSize = 84f;
     public const float HeaderSize = 46f;
-    public const float ButtonTextSize = 28f;
     public const float BodySize = 22f;
     public const float Corner = 14f;
 

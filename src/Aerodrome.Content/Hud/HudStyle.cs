@@ -7,7 +7,6 @@ namespace Aerodrome.Content.Hud;
 public static class HudStyle
 {
     public static readonly Color PanelBack = new(0.06f, 0.09f, 0.16f, 0.92f);
-    public static readonly Color PanelEdge = new(0.95f, 0.72f, 0.2f, 1f);
     public static readonly Color Chip = new(0.05f, 0.08f, 0.14f, 0.62f);
     public static readonly Color Go = new(0.18f, 0.62f, 0.3f, 1f);
     public static readonly Color Calm = new(0.2f, 0.45f, 0.85f, 1f);
