@@ -64,9 +64,7 @@ public class ComponentCountBench
     [GlobalSetup(Target = nameof(Drawn_frame))]
     public void SetupDrawn()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "bench");
-        Raylib.SetTargetFPS(0);
+        RenderFrameBench.OpenWindow();
         _rt = Build();
         _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), _ => { });
         _rt.Backend = _renderer;

@@ -30,7 +30,7 @@ public class RenderFrameBench
 
     static Vector3 BoxAt(int i) => new(-30 + (i % 20) * 3.2f, 0.8f + (i * 7 % 5) * 0.4f, 12 + (i / 20) * 3.2f);
 
-    static void OpenWindow()
+    internal static void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "bench");
