@@ -40,6 +40,8 @@ public class BadInputRunTests
     {
         new("data folder is a file", d => ["--data-dir", Put(d, "f", "x")], 2, "is a file, not a folder"),
         new("data folder under a file", d => ["--data-dir", Path.Combine(Put(d, "f", "x"), "data")], 2, "cannot be made"),
+        new("data folder in a place that takes none", _ => ["--data-dir", "/proc/aerodrome-data"], 2, "the data folder \"/proc/aerodrome-data\" cannot be made"),
+        new("screenshot to a read-only place", _ => ["--screenshot", "/proc/aerodrome-shot.png"], 2, "--screenshot"),
         new("trace to a folder", d => ["--trace", d], 2, "cannot be written: it is a folder"),
         new("trace under a file", d => ["--trace", Path.Combine(Put(d, "f", "x"), "t.jsonl")], 2, "--trace"),
         new("trace to a full device", _ => ["--trace", "/dev/full"], 2, "it is a device, not a file"),

@@ -102,6 +102,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             }
             else
             {
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(tmp, Aerodrome.Engine.DataFile.PrivateMode);
                 File.Move(tmp, full, overwrite: true);
                 Log($"Screenshot saved to \"{path}\".");
             }
