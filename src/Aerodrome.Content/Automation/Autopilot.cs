@@ -6,7 +6,7 @@ namespace Aerodrome.Content.Automation;
 
 /// <summary>
 /// A development aid that flies the current mission as a player would, through the flight controller's
-/// inputs and the on-screen thrust only: it never moves the aircraft itself. Off unless a script turns it on.
+/// inputs only (its throttle moves the thrust slider as the keys do): it never moves the aircraft itself. Off unless a script turns it on.
 /// </summary>
 public sealed class Autopilot : IAutopilot, IOverlay, IFlightInputSource
 {
@@ -14,7 +14,6 @@ public sealed class Autopilot : IAutopilot, IOverlay, IFlightInputSource
     readonly MissionNavigator _navigator = new();
     FlightController? _attached;
     string _scene = "";
-    bool _thrustSet;
     PilotGoal _goal = PilotGoal.Hold;
 
     public bool Engaged { get; set; }
@@ -36,7 +35,6 @@ public sealed class Autopilot : IAutopilot, IOverlay, IFlightInputSource
         {
             _scene = rt.Scenes.ActiveSceneName;
             _attached = null;
-            _thrustSet = false;
             _navigator.Reset();
         }
         if (!Engaged)
@@ -49,7 +47,6 @@ public sealed class Autopilot : IAutopilot, IOverlay, IFlightInputSource
             _attached = rt.FindComponent<FlightController>();
             _attached?.AddInputSource(this);
         }
-        if (!_thrustSet) _thrustSet = OpenThrust(rt);
         _goal = _attached is null ? PilotGoal.Hold : _navigator.Choose(rt, _attached);
     }
 
@@ -72,16 +69,5 @@ public sealed class Autopilot : IAutopilot, IOverlay, IFlightInputSource
     {
         _attached?.RemoveInputSource(this);
         _attached = null;
-    }
-
-    /// <summary>Pushes the on-screen thrust slider to full, as a player would before take-off.</summary>
-    static bool OpenThrust(Runtime rt)
-    {
-        var toggle = rt.FindComponent<ToggleSpeed>();
-        if (toggle is null) return false;
-        var slider = toggle.GetComponent<UiSlider>();
-        if (slider is null || !toggle.IsActiveAndEnabled || !slider.Interactable) return false;
-        rt.Ui.SetSlider(toggle.SceneObject.Name, slider.MaxValue);
-        return true;
     }
 }

@@ -60,7 +60,7 @@ public sealed class PilotBrain
         if (!stopAtPoint) want = MathF.Max(want, TaxiSpeed);
         float v = m.ForwardSpeed;
         cmd.Throttle = v < want ? 1f : -1f;
-        if (m.Throttle > 0.45f && v < want) cmd.Throttle = 0f; // a taxi never needs more than half power
+        if (m.PowerShare > 0.45f && v < want) cmd.Throttle = 0f; // a taxi never needs more than half power
         cmd.Brake = v > want + 1.5f || (dist < 2f && stopAtPoint) ? 1f : 0f;
         return cmd;
     }
@@ -84,6 +84,9 @@ public sealed class PilotBrain
         if (!_extending && dist < turnRadius * 1.8f && err > 60f) _extending = true;
         if (_extending && (dist > turnRadius * 2.6f || err < 20f)) _extending = false;
         if (_extending) headingWanted = m.Heading;
+        // The last moments before a target: keep the line, a late swerve only throws the next one off.
+        float near = MathF.Max(30f, v);
+        if (!_extending && dist < near && err < 45f) headingWanted = m.Heading + Mathf.WrapAngle(headingWanted - m.Heading) * (dist / near);
         return Fly(m, headingWanted, heightWanted, dist, CruiseSpeed);
     }
 
@@ -103,20 +106,40 @@ public sealed class PilotBrain
         var cmd = new FlightCommand();
         float err = Mathf.WrapAngle(headingWanted - m.Heading);
         float bankWanted = Mathf.Clamp(err * 1.4f, -MaxBank, MaxBank);
-        cmd.Roll = Mathf.Clamp((bankWanted - m.BankAngle) * 0.05f, -1f, 1f);
+        cmd.Roll = StickFor(m, roll: true, Mathf.Clamp((bankWanted - m.BankAngle) * 2f, -60f, 60f));
         cmd.Yaw = Mathf.Clamp(err * 0.02f, -0.3f, 0.3f);
 
         float dy = heightWanted - m.Position.Y;
         float slope = MathF.Atan2(dy, MathF.Max(distance, 40f)) * Mathf.Rad2Deg;
         float pitchWanted = Mathf.Clamp(slope * 1.3f + dy * 0.05f, -12f, maxClimb);
-        // A banked wing lifts less: ask for a little more nose.
-        pitchWanted += MathF.Abs(m.BankAngle) * 0.08f;
-        cmd.Pitch = Mathf.Clamp((pitchWanted - m.PitchAngle) * 0.08f, -1f, 1f);
+        // The nose falls in a bank; the stick must make up for it, and a banked stick lifts the nose less.
+        float cosBank = MathF.Max(MathF.Cos(m.BankAngle * Mathf.Deg2Rad), 0.3f);
+        float pitchRate = (Mathf.Clamp((pitchWanted - m.PitchAngle) * 1.5f, -20f, 20f) + m.BankSinkRate) / cosBank;
+        cmd.Pitch = StickFor(m, roll: false, pitchRate);
 
         float v = m.ForwardSpeed;
-        cmd.Throttle = Mathf.Clamp((speedWanted - v) * 0.3f, -1f, 1f);
+        cmd.Throttle = Mathf.Clamp((speedWanted - v) * 0.1f, -1f, 1f);
         if (v < m.Settings.StallSpeed + 4f) cmd.Throttle = 1f;
         return cmd;
+    }
+
+    /// <summary>The command whose roll (or pitch) rate in the air, once the stick is there, comes closest to the rate wanted.</summary>
+    static float StickFor(FlightModel m, bool roll, float rateWanted)
+    {
+        float best = 0f, bestMiss = float.MaxValue;
+        for (int i = -20; i <= 20; i++) Try(m, roll, rateWanted, i * 0.05f, ref best, ref bestMiss);
+        float centre = best;
+        for (int i = -9; i <= 9; i++) Try(m, roll, rateWanted, Mathf.Clamp(centre + i * 0.005f, -1f, 1f), ref best, ref bestMiss);
+        return best;
+    }
+
+    static void Try(FlightModel m, bool roll, float rateWanted, float stick, ref float best, ref float bestMiss)
+    {
+        float shaped = m.ShapedStick(stick);
+        float miss = MathF.Abs((roll ? m.RollRateFor(shaped) : m.PitchRateFor(shaped)) - rateWanted);
+        if (miss >= bestMiss) return;
+        bestMiss = miss;
+        best = stick;
     }
 
     /// <summary>

@@ -30,6 +30,8 @@ public static class MissionPlayer
             c.explosion = explosion;
             // A touchdown nose first or on a wing tip is a crash, not a landing.
             flight.OnRoughTouchdown.Add(c.crashOnGround);
+            // So is flying into a hillside.
+            flight.OnGroundStrike.Add(c.crashOnGround);
         });
 
         var spray = b.Create("WaterParticles", player).At(0f, -1f, -2f).Inactive()

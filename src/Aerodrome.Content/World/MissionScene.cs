@@ -113,8 +113,12 @@ public static class MissionScene
         hud.Thrust.MaxValue = 60f;
         hud.Thrust.SetValueWithoutNotify(flight.Settings.MaxEnginePower);
         hud.Thrust.OnValueChanged.Add(_ => speed.changeSpeed());
+        // The slider is the power lever: its whole range is the engine's, and its knob follows the throttle keys.
+        hud.ThrustSlider.With<ThrustLever>(l => l.flight = flight);
         hud.TiltButton.OnClick.Add(speed.toTilt);
         hud.ButtonsButton.OnClick.Add(speed.toButtons);
+        ShowsChosen(hud.TiltButton, hud.TiltControls, "TILT");
+        ShowsChosen(hud.ButtonsButton, hud.ButtonControls, "BUTTONS");
         lm.ThrustSlider = hud.ThrustSlider.Parent;
         lm.joystick = hud.ButtonControls;
 
@@ -149,6 +153,17 @@ public static class MissionScene
         hud.Rate.OnClick.Add(gpm.rateUs);
         hud.CloseRate.OnClick.Add(gpm.closeRateUsPanel);
     }
+
+    static void ShowsChosen(UiButton button, SceneObject scheme, string text) =>
+        button.SceneObject.With<SelectedWhileActive>(m =>
+        {
+            m.target = scheme;
+            m.label = button.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UiText>();
+            m.idleText = text;
+            m.selectedText = "\u2713 " + text;
+            m.idleColor = new Color(0.2f, 0.28f, 0.42f, 0.85f);
+            m.selectedColor = HudKit.Calm;
+        });
 
     static void Radar(SceneBuilder b, SceneObject player, MissionHudParts hud)
     {

@@ -69,6 +69,6 @@ public class LevelTime : Component
             oneTimeCheck = true;
         }
         calculateTimeValeus();
-        if (textMesh is not null) textMesh.Text = _text.Format(hours, minutes, seconds);
+        if (textMesh is not null) textMesh.Text = _text.Format(levelTime);
     }
 }

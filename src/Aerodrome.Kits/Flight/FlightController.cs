@@ -1,3 +1,4 @@
+using System.Numerics;
 using Aerodrome.Engine;
 
 namespace Aerodrome.Kits;
@@ -32,7 +33,8 @@ public sealed class FlightController : Component, IFlightController
         }
     }
 
-    float _rollEffect = 1f, _pitchEffect = 1f, _yawEffect = 1f, _maxPower = 40f, _throttle;
+    float _rollEffect = 1f, _pitchEffect = 1f, _yawEffect = 1f, _maxPower = 40f, _throttle, _leverMin, _leverMax = 60f;
+    bool _lever;
 
     /// <summary>Start in the air at the air-start speed when placed above this height.</summary>
     public float AirStartAltitude { get; set; } = 3f;
@@ -40,14 +42,47 @@ public sealed class FlightController : Component, IFlightController
     /// <summary>Fires after every touchdown that was not gentle.</summary>
     public EventList OnRoughTouchdown { get; } = new();
 
+    /// <summary>Fires when the aircraft meets land it cannot stand on: a hillside, or ground risen above its wheels.</summary>
+    public EventList OnGroundStrike { get; } = new();
+
     public FlightModel Model => _model ??= CreateModel();
 
-    public float Altitude => _model?.Altitude ?? MeasureAltitude();
+    // Until its first step the model has not felt the ground: measure it instead.
+    public float Altitude => _model is { } m && !float.IsPositiveInfinity(m.Altitude) ? m.Altitude : MeasureAltitude();
     public float ForwardSpeed => _model?.ForwardSpeed ?? 0f;
     public float EnginePower => _model?.EnginePower ?? _throttle * MathF.Max(_maxPower, 0f);
     public float Airspeed => _model?.Airspeed ?? 0f;
     public FlightContact Contact => _model?.Contact ?? FlightContact.Wheels;
     public bool Stalled => _model?.Stalled ?? false;
+    public bool StallWarning => _model?.StallWarning ?? false;
+    public float VerticalSpeed => _model?.VerticalSpeed ?? 0f;
+
+    /// <summary>0..1 of the engine's full range it gives now, for a gauge.</summary>
+    public float PowerShare => _model?.PowerShare ?? (_lever ? Mathf.InverseLerp(_leverMin, _leverMax, EnginePower) : _throttle);
+
+    /// <summary>
+    /// Makes the maximum engine power a lever running from <paramref name="min"/> to <paramref name="max"/>:
+    /// the engine gives what the lever says and the throttle input moves the lever (a thrust slider shows it).
+    /// </summary>
+    public void UsePowerLever(float min, float max)
+    {
+        _lever = true;
+        _leverMin = min;
+        _leverMax = MathF.Max(max, min);
+        if (_model is null) return;
+        _model.PowerLever = true;
+        _model.LeverMin = _leverMin;
+        _model.LeverMax = _leverMax;
+    }
+
+    /// <summary>Back to a throttle that gives a share of the maximum engine power.</summary>
+    public void ReleasePowerLever()
+    {
+        _lever = false;
+        if (_model is not null) _model.PowerLever = false;
+    }
+
+    public bool HasPowerLever => _lever;
 
     public float MaxEnginePower
     {
@@ -97,6 +132,9 @@ public sealed class FlightController : Component, IFlightController
         YawEffect = _yawEffect,
         MaxEnginePower = _maxPower,
         Throttle = _throttle,
+        PowerLever = _lever,
+        LeverMin = _leverMin,
+        LeverMax = _leverMax,
     };
 
     protected override void Awake()
@@ -109,6 +147,22 @@ public sealed class FlightController : Component, IFlightController
     // or before its first step; it settles on the first step after that.
     protected override void OnEnable() => _settlePending = true;
 
+    // Until the first step settles it, a lever shows where it will stand (idle on the ground), so a
+    // thrust slider does not jump when the briefing closes.
+    protected override void Update()
+    {
+        if (!_settlePending || !_lever) return;
+        var m = Model;
+        m.SettledLever(StartsAirborne(Transform.Position, Runtime.Physics.HeightBelow(Transform.Position), out _));
+    }
+
+    bool StartsAirborne(Vector3 p, in GroundHit hit, out float floor)
+    {
+        var s = Model.Settings;
+        floor = hit.Found ? hit.Height + (hit.Kind == SurfaceKind.Water ? s.FloatHeight : s.GearHeight) : float.NegativeInfinity;
+        return p.Y - floor > AirStartAltitude;
+    }
+
     protected override void FixedStep()
     {
         var m = Model;
@@ -120,8 +174,7 @@ public sealed class FlightController : Component, IFlightController
         if (_settlePending)
         {
             _settlePending = false;
-            float floor = hit.Found ? hit.Height + (hit.Kind == SurfaceKind.Water ? m.Settings.FloatHeight : m.Settings.GearHeight) : float.NegativeInfinity;
-            bool airborne = m.Position.Y - floor > AirStartAltitude;
+            bool airborne = StartsAirborne(m.Position, hit, out float floor);
             m.Settle(airborne);
             if (!airborne && hit.Found) m.Position.Y = floor;
         }
@@ -135,8 +188,10 @@ public sealed class FlightController : Component, IFlightController
         cmd.Clamp();
         LastCommand = cmd;
 
-        int rough = m.RoughTouchdowns;
-        m.Step(dt, cmd, hit, Runtime.Physics.Gravity.Length());
+        int rough = m.RoughTouchdowns, strikes = m.GroundStrikes;
+        m.GroundSlope = m.Altitude < 6f ? LandProbe.SlopeAhead(Runtime.Physics, m.Position, m.Velocity, m.Forward) : 0f;
+        if (LandProbe.BuriedInGround(Runtime.Physics, m.Position, hit, m.Settings.GearHeight)) m.StrikeGround();
+        else m.Step(dt, cmd, hit, Runtime.Physics.Gravity.Length());
 
         Transform.Rotation = m.Rotation;
         Transform.Position = m.Position;
@@ -151,6 +206,7 @@ public sealed class FlightController : Component, IFlightController
             Transform.Position = m.Position;
         }
         if (m.RoughTouchdowns != rough) OnRoughTouchdown.Invoke();
+        if (m.GroundStrikes != strikes) OnGroundStrike.Invoke();
     }
 
     float MeasureAltitude()

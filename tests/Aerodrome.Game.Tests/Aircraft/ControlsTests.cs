@@ -21,7 +21,8 @@ public class ControlsTests
                 var s = b.Create("Slider");
                 Slider = s.AddComponent<UiSlider>();
                 Slider.MaxValue = 40f;
-                s.AddComponent<ThrustSliderKeys>();
+                Slider.OnValueChanged.Add(v => Flight.MaxEnginePower = v);
+                s.AddComponent<ThrustLever>().flight = Flight;
                 Camera = b.Create("CameraKey").AddComponent<KeyAction>();
                 Camera.OnPressed.Add(() => Presses++);
             });
@@ -100,20 +101,41 @@ public class ControlsTests
     }
 
     [Fact]
-    public void Throttle_keys_move_a_thrust_slider_in_game_time()
+    public void Throttle_keys_move_the_thrust_slider_and_the_engine_follows_it_in_game_time()
     {
         using var rig = new Rig();
+        rig.Slider.Value = 0f;
+        rig.Harness.Run(5f);
+        Assert.Equal(0f, rig.Flight.EnginePower, 1);
         rig.Frame.SetKey(Key.LeftShift, true);
         rig.Harness.Run(1f);
-        Assert.Equal(20f, rig.Slider.Value, 0);
+        // Idle to full takes 1 / ThrottleRate seconds over the slider's range.
+        Assert.Equal(0.6f * 40f, rig.Slider.Value, 0);
+        Assert.Equal(rig.Slider.Value, rig.Flight.MaxEnginePower);
         rig.Harness.Runtime.Time.TimeScale = 0f;
         rig.Harness.Run(1f);
-        Assert.Equal(20f, rig.Slider.Value, 0);
+        Assert.Equal(24f, rig.Slider.Value, 0);
         rig.Harness.Runtime.Time.TimeScale = 1f;
         rig.Frame.SetKey(Key.LeftShift, false);
+        rig.Harness.Run(2f);
+        Assert.Equal(24f, rig.Flight.EnginePower, 0);
         rig.Frame.SetKey(Key.LeftControl, true);
         rig.Harness.Run(3f);
         Assert.Equal(0f, rig.Slider.Value);
+    }
+
+    [Fact]
+    public void A_hidden_thrust_slider_gives_the_throttle_keys_back_their_share_of_the_maximum()
+    {
+        using var rig = new Rig();
+        rig.Slider.SceneObject.SetActive(false);
+        rig.Flight.MaxEnginePower = 15f;
+        rig.Flight.Throttle = 0f;
+        rig.Frame.SetKey(Key.LeftShift, true);
+        rig.Harness.Run(0.5f);
+        Assert.Equal(0.3f, rig.Flight.Throttle, 1);
+        Assert.Equal(15f, rig.Flight.MaxEnginePower);
+        Assert.Equal(0.3f * 15f, rig.Flight.EnginePower, 0);
     }
 
     [Fact]

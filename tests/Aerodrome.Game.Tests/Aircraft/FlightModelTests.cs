@@ -27,15 +27,32 @@ public class FlightModelTests
     }
 
     [Fact]
-    public void A_small_stick_movement_is_ignored_and_a_full_one_is_smoothed_in()
+    public void A_small_stick_movement_is_ignored_a_held_key_travels_in_and_a_released_one_springs_back()
     {
         var m = Flying(55f);
         Run(m, new FlightCommand { Roll = 0.05f }, 1f);
         Assert.Equal(0f, m.SmoothedStick.X);
+        // Full deflection after 1 / StickRise seconds, not at once.
         Run(m, new FlightCommand { Roll = 1f }, 0.1f);
-        Assert.InRange(m.SmoothedStick.X, 0.55f, 0.7f);
-        Run(m, new FlightCommand { Roll = 1f }, 1f);
-        Assert.True(m.SmoothedStick.X > 0.99f);
+        Assert.InRange(m.SmoothedStick.X, 0.35f, 0.45f);
+        Run(m, new FlightCommand { Roll = 1f }, 0.2f);
+        Assert.Equal(1f, m.SmoothedStick.X);
+        Run(m, new FlightCommand(), 0.1f);
+        Assert.InRange(m.SmoothedStick.X, 0.35f, 0.45f);
+        Run(m, new FlightCommand(), 0.1f);
+        Assert.Equal(0f, m.SmoothedStick.X);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.16f)] // a quarter of the stick gives a sixth of the rate
+    [InlineData(0.5f, 0.35f)]
+    [InlineData(1f, 1f)]
+    public void Pitch_and_roll_answer_small_movements_finely_and_full_ones_fully(float stick, float share)
+    {
+        var m = Flying(55f, new FlightSettings { StickRise = 1000f, InputDeadZone = 0f });
+        Run(m, new FlightCommand { Roll = stick, Pitch = -stick }, 1f / 60f);
+        Assert.Equal(share, m.SmoothedStick.X, 2);
+        Assert.Equal(-share, m.SmoothedStick.Y, 2);
     }
 
     [Theory]
@@ -45,7 +62,7 @@ public class FlightModelTests
     [InlineData(90f, 1f)]
     public void Roll_authority_grows_from_the_minimum_speed_to_cruise(float speed, float share)
     {
-        var s = new FlightSettings { AutoLevelRoll = 0f, InputSmoothing = 1000f };
+        var s = new FlightSettings { AutoLevelRoll = 0f, StickRise = 1000f, StickExpo = 0f };
         var m = Flying(speed, s);
         m.Step(1f / 60f, new FlightCommand { Roll = 1f }, Nothing, 0f); // smooth the stick in
         m.Velocity = Vector3.UnitZ * speed;

@@ -11,7 +11,7 @@ namespace Aerodrome.Game.Tests.Aircraft;
 /// </summary>
 public sealed class FlightRig : IDisposable
 {
-    public FlightRig(FlightSettings settings, Vector3 start, float yaw = 0f)
+    public FlightRig(FlightSettings settings, Vector3 start, float yaw = 0f, Action<SceneBuilder>? land = null)
     {
         Harness = new GameHarness(registerGameScenes: false);
         Harness.Runtime.Scenes.Register("Airfield", b =>
@@ -19,6 +19,7 @@ public sealed class FlightRig : IDisposable
             b.Create("Sea").At(0, -0.5f, 0).With<FlatSurface>(s => s.Kind = SurfaceKind.Water);
             b.Create("Grass").With<FlatSurface>(s => { s.Kind = SurfaceKind.Ground; s.Size = new Vector2(4000, 8000); });
             b.Create("Runway").At(0, 0.05f, 1000).With<FlatSurface>(s => { s.Kind = SurfaceKind.Runway; s.Size = new Vector2(40, 2400); });
+            land?.Invoke(b);
             var plane = b.Create("Plane").At(start).Turned(0, yaw).WithTag("Player");
             plane.AddComponent<PhysicsBody>();
             Controller = plane.AddComponent<FlightController>();

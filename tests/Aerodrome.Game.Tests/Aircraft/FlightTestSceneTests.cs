@@ -58,10 +58,11 @@ public class FlightTestSceneTests(ITestOutputHelper output)
         Assert.InRange(flight.Model.BankAngle, -10f, 10f);
         Assert.True(flight.Altitude > 10f);
 
-        // Throttle back, lower the nose a little and let it settle onto whatever lies below.
+        // Throttle back, lower the nose a little and let it settle onto whatever lies below, then brake.
         Keys(h, 2f, Key.LeftControl);
         Keys(h, 0.6f, Key.W);
-        h.Run(150f);
+        for (int i = 0; i < 150 * 60 && flight.Contact == FlightContact.Airborne; i++) h.Step();
+        Keys(h, 20f, Key.Space);
         output.WriteLine($"down: {flight.Contact} alt {flight.Altitude:F1} speed {flight.Airspeed:F1} rough {flight.Model.RoughTouchdowns}");
         Assert.NotEqual(FlightContact.Airborne, flight.Contact);
         Assert.Equal(0, flight.Model.RoughTouchdowns);

@@ -50,8 +50,8 @@ public sealed class FailureTests : IDisposable
         run.Play(Scripts.FirstStart + Scripts.Play + Scripts.Choose(1, 1) + """
             wait 0.5
             click DialogOk
-            hold LeftShift 2
-            hold E 0.8
+            hold LeftShift 1.5
+            hold E 1.2
             await LevelFailPanel 60
             wait 1
             """);

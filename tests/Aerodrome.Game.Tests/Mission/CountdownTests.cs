@@ -29,17 +29,19 @@ public sealed class CountdownTests
     }
 
     [Theory]
-    [InlineData(185.3f, "3:5")]
-    [InlineData(125f, "2:5")]
-    [InlineData(61f, "1:1")]
-    [InlineData(60.5f, "1:0")]
-    [InlineData(60f, "0")]
-    [InlineData(59.9f, "59")]
-    [InlineData(0.4f, "0")]
-    [InlineData(3700f, "1:61:40")]
-    [InlineData(-0.5f, "0")]
-    [InlineData(-1.5f, "-1")]
-    [InlineData(-61f, "-1")]
+    [InlineData(185.3f, "3:05")]
+    [InlineData(127.9f, "2:07")]
+    [InlineData(125f, "2:05")]
+    [InlineData(61f, "1:01")]
+    [InlineData(60.5f, "1:00")]
+    [InlineData(60f, "1:00")]
+    [InlineData(59.9f, "0:59")]
+    [InlineData(57f, "0:57")]
+    [InlineData(0.4f, "0:00")]
+    [InlineData(3700f, "1:01:40")]
+    [InlineData(-0.5f, "0:00")] // stops at zero behind the fail panel
+    [InlineData(-1.5f, "0:00")]
+    [InlineData(-61f, "0:00")]
     public void The_countdown_text_shows_what_is_left(float remaining, string text)
     {
         using var run = new MissionRun(MissionMode.City, 1);
@@ -62,6 +64,16 @@ public sealed class CountdownTests
         run.CloseDialog();
         run.Run(1f);
         Assert.Equal(before - 1f, run.Timer.levelTime, 2);
+    }
+
+    [Fact]
+    public void The_clock_builds_a_text_only_when_its_second_changes()
+    {
+        var clock = new LevelTimeText();
+        var first = clock.Format(65.9f);
+        Assert.Same(first, clock.Format(65.1f));
+        Assert.Equal("1:04", clock.Format(64.99f));
+        Assert.Same(clock.Format(-3f), clock.Format(-40f));
     }
 
     [Fact]
