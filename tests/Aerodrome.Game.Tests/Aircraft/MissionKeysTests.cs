@@ -7,7 +7,7 @@ namespace Aerodrome.Game.Tests.Aircraft;
 /// <summary>The mission scenes answer the keys: the aircraft flies on them and C switches the camera.</summary>
 public class MissionKeysTests
 {
-    static GameHarness Mission(string scene, int mode, int plane)
+    static GameHarness Mission(string scene, int mode, int plane, bool briefed = true)
     {
         var h = new GameHarness();
         GameConstants.activeMod = mode;
@@ -15,6 +15,7 @@ public class MissionKeysTests
         GameConstants.activePlane = plane;
         Assert.True(h.Load(scene), string.Join("\n", h.Log));
         h.Step(2);
+        if (!briefed) return h;
         h.Runtime.FindComponent<GamePlayManager>()!.closeObjDialog();
         h.Step();
         return h;
@@ -63,11 +64,8 @@ public class MissionKeysTests
     [Fact]
     public void Behind_the_briefing_the_parked_aircraft_reads_no_height()
     {
-        using var h = new GameHarness();
-        GameConstants.activeMod = 5;
-        GameConstants.activeLevel = 1;
-        Assert.True(h.Load("Ring"));
-        h.Step(10);
+        using var h = Mission("Ring", 5, 1, briefed: false);
+        h.Step(8);
         Assert.Equal(0f, h.Runtime.FindComponent<FlightController>()!.Altitude, 1);
         Assert.Equal("0 M", h.Runtime.Find("Altitude")!.GetComponent<UiText>()!.Text);
     }
