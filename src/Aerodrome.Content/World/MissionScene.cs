@@ -162,7 +162,7 @@ public static class MissionScene
             m.idleText = text;
             m.selectedText = "\u2713 " + text;
             m.idleColor = new Color(0.2f, 0.28f, 0.42f, 0.85f);
-            m.selectedColor = HudKit.Calm;
+            m.selectedColor = HudStyle.Calm;
         });
 
     static void Radar(SceneBuilder b, SceneObject player, MissionHudParts hud)
