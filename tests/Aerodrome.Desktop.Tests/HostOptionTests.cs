@@ -23,13 +23,40 @@ public class HostOptionTests
     }
 
     [Fact]
-    public void Defaults_are_a_1280_by_720_window_in_real_time()
+    public void Defaults_leave_the_window_to_the_options_which_start_as_a_1280_by_720_window_in_real_time()
     {
         var o = HostCommandLine.Parse([], out _, TextWriter.Null, TextWriter.Null)!;
-        Assert.Equal((1280, 720, false, false), (o.Width, o.Height, o.Headless, o.Fullscreen));
+        Assert.Equal((null, null, false, null), (o.Width, o.Height, o.Headless, o.Fullscreen));
         Assert.Null(o.Frames);
         Assert.Null(o.FixedDeltaTime);
         Assert.EndsWith("aerodrome", o.DataDirectory);
+        Assert.False(HostCommandLine.Parse(["--windowed"], out _, TextWriter.Null, TextWriter.Null)!.Fullscreen);
+
+        var dir = Directory.CreateTempSubdirectory("aerodrome-host-").FullName;
+        try
+        {
+            using (var fresh = new GameHost(o with { DataDirectory = dir, Headless = true }, TextWriter.Null))
+                Assert.Equal((1280, 720), (fresh.Runtime.ScreenWidth, fresh.Runtime.ScreenHeight));
+            using (var given = new GameHost(o with { DataDirectory = dir, Headless = true, Width = 800, Height = 600, Fullscreen = true, Mute = true }, TextWriter.Null))
+            {
+                var opts = given.Runtime.GameOptions;
+                Assert.Equal((800, 600), (given.Runtime.ScreenWidth, given.Runtime.ScreenHeight));
+                Assert.Equal((true, true), (opts.Fullscreen.Value, opts.Mute.Value));
+                opts.Save();
+            }
+            Assert.False(File.Exists(Path.Combine(dir, "options.json")) && File.ReadAllText(Path.Combine(dir, "options.json")).Contains("800"),
+                "the command line holds for its run only");
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void Full_screen_and_a_window_cannot_both_be_asked_for()
+    {
+        var err = new StringWriter();
+        Assert.Null(HostCommandLine.Parse(["--fullscreen", "--windowed"], out int code, TextWriter.Null, err));
+        Assert.Equal(HostCommandLine.UsageError, code);
+        Assert.StartsWith("--fullscreen and --windowed cannot both be given.", err.ToString());
     }
 
     [Fact]

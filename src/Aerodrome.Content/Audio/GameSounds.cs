@@ -4,14 +4,14 @@ namespace Aerodrome.Content;
 
 /// <summary>
 /// Every sound of the flying game, synthesized by our own code the first time it is asked for:
-/// two engine loops, a wind loop, the button click, an explosion, thunder, the ring chime and the
-/// mission music loop. The loops join seamlessly.
+/// two engine loops, a wind loop, the button click, an explosion, thunder, the ring chime, the
+/// mission music loop and the calmer menu music loop. The loops join seamlessly.
 /// </summary>
 public static class GameSounds
 {
     public const int Rate = 44100;
     static readonly Lock Gate = new();
-    static AudioClip? _jet, _prop, _wind, _click, _explosion, _thunder, _chime, _music;
+    static AudioClip? _jet, _prop, _wind, _click, _explosion, _thunder, _chime, _music, _menuMusic;
 
     /// <summary>Turbine whine over a roar: the jets' engine loop.</summary>
     public static AudioClip JetEngine { get { lock (Gate) return _jet ??= MakeJet(); } }
@@ -25,6 +25,9 @@ public static class GameSounds
     public static AudioClip Thunder { get { lock (Gate) return _thunder ??= MakeThunder(); } }
     public static AudioClip RingChime { get { lock (Gate) return _chime ??= MakeChime(); } }
     public static AudioClip MissionMusic { get { lock (Gate) return _music ??= MakeMusic(); } }
+
+    /// <summary>Slow open chords with a gentle arpeggio under the menus: sixteen seconds round.</summary>
+    public static AudioClip MenuMusic { get { lock (Gate) return _menuMusic ??= MakeMenuMusic(); } }
 
     static AudioClip MakeJet()
     {
@@ -171,5 +174,34 @@ public static class GameSounds
         }
         s.Normalize(0.6f);
         return new AudioClip("MissionMusic", s.Buffer, Rate);
+    }
+
+    static AudioClip MakeMenuMusic()
+    {
+        // Four chords of two bars at 90 beats a minute would not fold evenly; 16 beats at 60 fill 16 seconds.
+        const float beat = 1f;
+        var s = new Synth(Rate, Rate * 16, 19);
+        float[][] chords =
+        [
+            [261.6f, 329.6f, 392.0f, 493.9f],   // C major seventh
+            [220.0f, 261.6f, 329.6f, 392.0f],   // A minor seventh
+            [174.6f, 220.0f, 261.6f, 329.6f],   // F major seventh
+            [196.0f, 246.9f, 293.7f, 392.0f],   // G
+        ];
+        for (int bar = 0; bar < 4; bar++)
+        {
+            float t0 = bar * 4 * beat;
+            var c = chords[bar];
+            // A soft swell of the whole chord, then its notes rising and falling one by one.
+            foreach (var hz in c) s.Note(t0, hz * 0.5f, 0.07f, 0.6f, 2.5f, 4.5f);
+            s.Note(t0, c[0] * 0.25f, 0.16f, 0.05f, 1.8f, 4f);
+            for (int n = 0; n < 8; n++)
+            {
+                int k = n < 4 ? n : 7 - n;
+                s.Note(t0 + n * beat * 0.5f, c[k] * 2f, 0.05f, 0.01f, 0.6f, 1.6f);
+            }
+        }
+        s.Normalize(0.55f);
+        return new AudioClip("MenuMusic", s.Buffer, Rate);
     }
 }

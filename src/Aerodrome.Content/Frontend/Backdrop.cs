@@ -7,7 +7,7 @@ namespace Aerodrome.Content.Frontend;
 /// <summary>The airport at dusk behind the menus: runway with its lights, hangars, the tower, and a passing aircraft.</summary>
 internal static class Backdrop
 {
-    /// <summary>The scene's main camera (with the click sound's audio source), sky, sun and airport.</summary>
+    /// <summary>The scene's main camera (with the click sound's audio source), the menu music, sky, sun and airport.</summary>
     public static SceneObject Build(SceneBuilder b, Vector3 cameraAt, Vector3 lookAt, bool flyby = true)
     {
         var camera = b.Create("Main Camera").WithTag("MainCamera");
@@ -16,6 +16,9 @@ internal static class Backdrop
         camera.With<Camera>(c => { c.FieldOfView = 55f; c.FarClipPlane = 3000f; });
         camera.With<AudioSource>(s => { s.PlayOnAwake = false; s.SpatialBlend = 0f; });
         camera.With<AudioListener>();
+        var music = b.Create("MenuMusic").With<AudioSource>(s => { s.Clip = GameSounds.MenuMusic; s.PlayOnAwake = false; s.SpatialBlend = 0f; s.Volume = 0.6f; });
+        music.With<MenuMusic>(m => m.source = music.GetComponent<AudioSource>()!);
+        music.With<ButtonClicks>(c => c.click = GameSounds.Click);
 
         b.Create("Environment").With<WorldEnvironment>(e =>
         {

@@ -30,7 +30,8 @@ internal static class MainMenuScene
         var no = b.Button("NoButton", exitPanel, Place.Bottom(-125f, -27f), new Vector2(210f, 66f), "NO", PrimaryButton, menu.noExit);
         exitLayer.Modal(no);
         b.FirstFocus(play);
-        b.Button("YesButton", exitPanel, Place.Bottom(125f, -27f), new Vector2(210f, 66f), "YES", SecondaryButton, menu.yesExit);
+        b.Button("YesButton", exitPanel, Place.Bottom(125f, -27f), new Vector2(210f, 66f), "YES", SecondaryButton, menu.yesExit)
+            .SceneObject.AddComponent<SilentPress>(); // quitting makes no sound
 
         b.Label("Hint", canvas, Place.Bottom(0f, -77f), new Vector2(900f, 30f), "Esc  Quit        Enter  Select        Arrows  Move", 18f, MutedInk);
 

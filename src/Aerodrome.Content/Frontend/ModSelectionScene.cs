@@ -29,6 +29,7 @@ internal static class ModSelectionScene
             float x = (m - 3) * (cardW + gap);
             var card = b.Button("Mode" + m, canvas, Place.Centre(x, 20f), new Vector2(cardW, 340f), "", CardButton(ModeInfo.Colors[m - 1]),
                 () => screen.ModeNoClick(mode)).SceneObject;
+            card.AddComponent<SilentPress>(); // a locked mode answers without a click
             first ??= card.GetComponent<UiButton>();
             b.Image("Icon", card, Place.Top(0f, 35f), new Vector2(120f, 120f), Color.White, texture: FrontendTextures.Mode(m), blocks: false);
             b.Label("Number", card, Place.Top(0f, 8f), new Vector2(cardW - 20f, 28f), "MODE " + m, 18f, Ink);

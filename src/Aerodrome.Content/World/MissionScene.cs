@@ -43,6 +43,7 @@ public static class MissionScene
         gpm.ringSource = ring;
         gpm.GPMusic = Sound(b, audio, "Music", GameSounds.MissionMusic, 0.35f);
         gpm.GPMusic.Loop = true;
+        gpm.GPMusic.Channel = AudioChannel.Music;
         gpm.GPMusic.PlayOnAwake = true;
 
         var hud = MissionHud.Build(b, showRings: mode == MissionMode.Ring, showAltitude: mode != MissionMode.Parking);
@@ -134,7 +135,7 @@ public static class MissionScene
         hud.CameraButton.OnClick.Add(mode == MissionMode.Parking ? loader.toggleCam : gpm.toggleCam);
         // C (or the pad's Y) presses the camera button, so the key works only while the button is shown.
         var cameraButton = hud.CameraButton;
-        b.Create("CameraKey").With<KeyAction>(k => { k.Key = Key.C; k.AlternateKey = Key.PadY; k.OnPressed.Add(cameraButton.Click); });
+        b.Create("CameraKey").With<KeyAction>(k => { k.Action = InputAction.Camera; k.OnPressed.Add(cameraButton.Click); });
         hud.PauseButton.OnClick.Add(() => gpm.showPausePanel(true));
         hud.DialogOk.OnClick.Add(gpm.closeObjDialog);
 

@@ -24,6 +24,7 @@ public sealed class GameHost : IDisposable
     readonly Trace? _trace;
     RaylibRenderer? _renderer;
     RaylibAudio? _audio;
+    WindowKeeper? _window;
     bool _windowOpen;
 
     public GameHost(HostOptions options, TextWriter? console = null)
@@ -50,14 +51,26 @@ public sealed class GameHost : IDisposable
             Seed = options.Seed,
             Trace = _trace,
             Console = _out,
-            ScreenWidth = options.Width,
-            ScreenHeight = options.Height,
+            ScreenWidth = options.Width ?? 1280,
+            ScreenHeight = options.Height ?? 720,
         });
+        OverrideOptions(options, Runtime.GameOptions);
+        Runtime.ScreenWidth = Runtime.GameOptions.WindowWidth.Value;
+        Runtime.ScreenHeight = Runtime.GameOptions.WindowHeight.Value;
         Mixer = new AudioMixer(RaylibAudio.Rate);
         GameScenes.RegisterAll(Runtime.Scenes);
         var settings = BuildSettings.Load(options.DataDirectory, Runtime.Log.Write);
         GameConstants.Reset(settings); // the store links are built from the settings
         GameServicesSetup.Install(Runtime, options.DataDirectory, settings, adsEnabled: !options.NoAds);
+    }
+
+    /// <summary>What the command line says holds for this run and hides the stored options without changing them.</summary>
+    static void OverrideOptions(HostOptions host, GameOptions o)
+    {
+        if (host.Width is { } w) o.WindowWidth.Override(w);
+        if (host.Height is { } h) o.WindowHeight.Override(h);
+        if (host.Fullscreen is { } f) o.Fullscreen.Override(f);
+        if (host.Mute) o.Mute.Override(true);
     }
 
     public HostOptions Options { get; }
@@ -148,15 +161,17 @@ public sealed class GameHost : IDisposable
 
     bool OpenWindow()
     {
+        var window = new WindowKeeper(Runtime.GameOptions);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Options.Width, Options.Height, "Aerodrome");
+        Raylib.SetConfigFlags(window.Flags);
+        Raylib.InitWindow(window.Width, window.Height, "Aerodrome");
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        if (Options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        _window = window;
+        window.Opened();
         // A fixed step is a test or a recording: run as fast as the machine allows.
         Raylib.SetTargetFPS(Options.FixedDeltaTime is null ? TargetFps() : 0);
         _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), Runtime.Log.Write);
@@ -164,8 +179,15 @@ public sealed class GameHost : IDisposable
         Runtime.Services.Set(_renderer.TextMetrics);
         Runtime.InputSources.Insert(0, new RaylibInput());
         Runtime.App.UrlOpener = new DesktopUrlOpener();
-        if (!Options.Mute) _audio = RaylibAudio.TryOpen(Mixer, Runtime.Log.Write);
+        OpenAudio();
+        Runtime.GameOptions.Changed += s => { if (s == Runtime.GameOptions.Mute) OpenAudio(); };
         return true;
+    }
+
+    // Muted from the start (--mute, or the options), the sound device is opened only once sound is wanted.
+    void OpenAudio()
+    {
+        if (_audio is null && _windowOpen && !Runtime.GameOptions.Mute.Value) _audio = RaylibAudio.TryOpen(Mixer, Runtime.Log.Write);
     }
 
     static int TargetFps()
@@ -179,8 +201,6 @@ public sealed class GameHost : IDisposable
         var r = _renderer!;
         while (!Raylib.WindowShouldClose() && !Runtime.App.QuitRequested && !FrameLimitReached() && !StopRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) r.RequestScreenshot(ScreenshotPath());
             if (Options.Screenshot is { } shot && Options.Frames is { } n && Frame == n - 1) r.RequestScreenshot(shot);
 
             float dt = Options.FixedDeltaTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
@@ -189,6 +209,11 @@ public sealed class GameHost : IDisposable
             Runtime.Step(dt);
             Mixer.Update(Runtime, dt);
             Frame++;
+            // The keys the player bound for these act from the next frame on, outside the game's scenes.
+            var input = Runtime.Input;
+            if (input.GetActionDown(InputAction.FullScreen)) Runtime.GameOptions.Fullscreen.Set(!Runtime.GameOptions.Fullscreen.Value);
+            if (input.GetActionDown(InputAction.Screenshot)) r.RequestScreenshot(ScreenshotPath());
+            _window?.Watch();
             FrameEnded?.Invoke(this);
             Upkeep();
         }
@@ -235,6 +260,7 @@ public sealed class GameHost : IDisposable
         if (now - _lastUpkeep < UpkeepSeconds) return;
         _lastUpkeep = now;
         Runtime.Prefs.AutoSave();
+        Runtime.GameOptions.AutoSave();
         Runtime.Trace.Flush();
     }
 
@@ -260,6 +286,7 @@ public sealed class GameHost : IDisposable
         _audio = null;
         if (_windowOpen)
         {
+            _window?.Closing();
             Runtime.Backend = null;
             Runtime.Services.Remove<Aerodrome.Kits.ITextMetrics>();
             _renderer?.Dispose();

@@ -12,16 +12,17 @@ public static class HostCommandLine
     sealed class Options
     {
         public readonly Option<string> DataDir = new("--data-dir") { Description = "Folder for prefs.json, analytics, settings and F12 screenshots (default: $XDG_DATA_HOME/aerodrome or ~/.local/share/aerodrome).", HelpName = "DIR" };
-        public readonly Option<int> Width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280, HelpName = "PIXELS", CustomParser = r => Whole(r, 1, 16384, "a number of pixels") };
-        public readonly Option<int> Height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720, HelpName = "PIXELS", CustomParser = r => Whole(r, 1, 16384, "a number of pixels") };
-        public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
+        public readonly Option<int?> Width = new("--width") { Description = "Window width in pixels for this run (default: as the options say, first 1280).", HelpName = "PIXELS", CustomParser = r => Whole(r, 1, 16384, "a number of pixels") };
+        public readonly Option<int?> Height = new("--height") { Description = "Window height in pixels for this run (default: as the options say, first 720).", HelpName = "PIXELS", CustomParser = r => Whole(r, 1, 16384, "a number of pixels") };
+        public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Full screen for this run (F11 toggles)." };
+        public readonly Option<bool> Windowed = new("--windowed") { Description = "In a window for this run." };
         public readonly Option<bool> Headless = new("--headless") { Description = "No window and no audio: run the engine only." };
         public readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames.", HelpName = "N", CustomParser = r => Whole(r, 0, int.MaxValue, "a number of frames") };
         public readonly Option<float?> FixedDt = new("--fixed-dt") { Description = "Advance every frame by S seconds instead of real time.", HelpName = "S", CustomParser = StepSeconds };
         public readonly Option<string> Scene = new("--scene") { Description = "Start in this scene.", HelpName = "NAME" };
         public readonly Option<string> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame.", HelpName = "FILE" };
         public readonly Option<string> Trace = new("--trace") { Description = "Write the event trace as JSON lines.", HelpName = "FILE" };
-        public readonly Option<bool> Mute = new("--mute") { Description = "No sound." };
+        public readonly Option<bool> Mute = new("--mute") { Description = "No sound in this run." };
         public readonly Option<ulong> Seed = new("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1UL, HelpName = "N", CustomParser = SeedNumber };
         public readonly Option<bool> NoAds = new("--no-ads") { Description = "Run without adverts." };
         public readonly Option<string> Script = new("--script") { Description = "Play an input script (see docs/automation.md).", HelpName = "FILE" };
@@ -34,10 +35,16 @@ public static class HostCommandLine
                 {
                     if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError($"{r.Option.Name} needs a value.");
                 });
-            return new RootCommand("Aerodrome: a 3D flight game.")
+            var root = new RootCommand("Aerodrome: a 3D flight game. Options given here hold for this run; the game's own options screen keeps the player's choices.")
             {
-                DataDir, Width, Height, Fullscreen, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds, Script, Record,
+                DataDir, Width, Height, Fullscreen, Windowed, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds, Script, Record,
             };
+            root.Validators.Add(r =>
+            {
+                if (r.GetResult(Fullscreen) is { Implicit: false } && r.GetResult(Windowed) is { Implicit: false })
+                    r.AddError("--fullscreen and --windowed cannot both be given.");
+            });
+            return root;
         }
 
         // Numbers are read the same way whatever the language of the machine: digits, a point for decimals,
@@ -103,7 +110,7 @@ public static class HostCommandLine
             DataDirectory = result.GetValue(o.DataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : HostOptions.DefaultDataDirectory(),
             Width = result.GetValue(o.Width),
             Height = result.GetValue(o.Height),
-            Fullscreen = result.GetValue(o.Fullscreen),
+            Fullscreen = result.GetValue(o.Fullscreen) ? true : result.GetValue(o.Windowed) ? false : null,
             Headless = result.GetValue(o.Headless),
             Frames = result.GetValue(o.Frames),
             FixedDeltaTime = result.GetValue(o.FixedDt),

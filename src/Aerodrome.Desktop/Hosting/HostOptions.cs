@@ -1,12 +1,17 @@
 namespace Aerodrome.Desktop.Hosting;
 
-/// <summary>How the game is run: window, data, timing and what to record.</summary>
+/// <summary>
+/// How the game is run: window, data, timing and what to record. The window's size, full screen and
+/// the sound given here hold for this run only; left out, the player's options decide.
+/// </summary>
 public sealed record HostOptions
 {
     public string DataDirectory { get; init; } = DefaultDataDirectory();
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
-    public bool Fullscreen { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+
+    /// <summary>True: full screen; false: in a window; null: as the options say.</summary>
+    public bool? Fullscreen { get; init; }
 
     /// <summary>No window and no audio: the engine alone.</summary>
     public bool Headless { get; init; }
@@ -20,6 +25,7 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     public string? Screenshot { get; init; }
     public string? Trace { get; init; }
+    /// <summary>No sound in this run (the options keep their volumes).</summary>
     public bool Mute { get; init; }
     public ulong Seed { get; init; } = 1;
 

@@ -4,7 +4,7 @@ namespace Aerodrome.Engine;
 
 /// <summary>
 /// Turns the scene's audio sources into voices and mixes them to stereo: each voice's loudness is its
-/// volume times the fall-off with distance to the listener (the <see cref="AudioListener"/>, else the
+/// volume times the player's volumes for its channel (<see cref="GameOptions"/>) times the fall-off with distance to the listener (the <see cref="AudioListener"/>, else the
 /// active camera), placed left or right of the listener, with pitch and doppler shift.
 /// <para>
 /// The game thread calls <see cref="Update"/> once a frame; a sound device's thread calls
@@ -89,6 +89,8 @@ public sealed class AudioMixer
         _lastListenerPos = lp;
         _hasLastListener = true;
 
+        // The player's volumes are read every frame, so a slider moved in the options is heard at once.
+        float effects = rt.GameOptions.EffectsGain * MasterVolume, music = rt.GameOptions.MusicGain * MasterVolume;
         lock (_gate)
         {
             _frame++;
@@ -97,7 +99,7 @@ public sealed class AudioMixer
             foreach (var s in rt.Enabled.AudioSources.Items)
             {
                 var (gain, pan) = Place(s, lp, lr);
-                float volume = s.Mute ? 0f : MathF.Max(0f, s.Volume) * MasterVolume;
+                float volume = s.Mute ? 0f : MathF.Max(0f, s.Volume) * (s.Channel == AudioChannel.Music ? music : effects);
                 Pan(gain * volume, pan, out float gl, out float gr);
                 float doppler = Doppler(s, listenerVel, dt);
 
@@ -213,9 +215,12 @@ public sealed class AudioMixer
         for (int i = 0; i < _voices.Length; i++)
         {
             if (_voices[i].Clip is not null) continue;
+            // A main clip may start part way in (PlayFrom); one-shots always start at the top.
+            double from = oneShot ? 0 : s.PlaybackTime * (double)clip.SampleRate;
+            if (from >= clip.Samples.Length) from = loop ? from % clip.Samples.Length : 0;
             _voices[i] = new Voice
             {
-                Source = s, Clip = clip, OneShot = oneShot, Loop = loop, Position = 0,
+                Source = s, Clip = clip, OneShot = oneShot, Loop = loop, Position = from,
                 Step = StepFor(clip, s.Pitch * doppler),
                 GainL = gl, GainR = gr, TargetL = gl, TargetR = gr,
                 StartedPlayCount = playCount, SeenFrame = _frame,

@@ -11,6 +11,9 @@ public sealed class AudioSource : Component
     public bool Loop { get; set; }
     public bool Mute { get; set; }
 
+    /// <summary>The player's music or effects volume applies to it.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>Starts playing when the component is enabled the first time.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
@@ -51,6 +54,13 @@ public sealed class AudioSource : Component
         PlaybackTime = 0f;
         PlayCount++;
         StartCount++;
+    }
+
+    /// <summary>Starts the clip this many seconds in (a loop carried on from another scene).</summary>
+    public void PlayFrom(float seconds)
+    {
+        Play();
+        PlaybackTime = MathF.Max(0f, seconds);
     }
 
     public void Stop()

@@ -47,6 +47,9 @@ public sealed class Runtime
         Prefs = new PreferenceStore(
             options.DataDirectory is null ? null : System.IO.Path.Combine(options.DataDirectory, "prefs.json"),
             Trace, Log.Write);
+        GameOptions = new GameOptions(
+            options.DataDirectory is null ? null : System.IO.Path.Combine(options.DataDirectory, GameOptions.FileName),
+            Input.Bindings, Trace, Log.Write);
     }
 
     public RuntimeOptions Options { get; }
@@ -57,6 +60,9 @@ public sealed class Runtime
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
     public PreferenceStore Prefs { get; }
+
+    /// <summary>The player's options (options.json), apart from the saved progress in <see cref="Prefs"/>.</summary>
+    public GameOptions GameOptions { get; }
     public Log Log { get; }
     public Trace Trace { get; }
     public Application App { get; }
@@ -146,11 +152,12 @@ public sealed class Runtime
         return _loader.Load(index, name, build);
     }
 
-    /// <summary>A normal end: shutdown hooks, then pending preference writes reach the disk.</summary>
+    /// <summary>A normal end: shutdown hooks, then pending preference and option writes reach the disk.</summary>
     public void Shutdown()
     {
         try { ShuttingDown?.Invoke(); } catch (Exception e) when (Catchable(e)) { ReportError("shutdown", null, e); }
         Prefs.AutoSave();
+        GameOptions.AutoSave();
         Trace.Flush();
     }
 

@@ -27,6 +27,7 @@ internal sealed class SceneLoader
 
         _rt.Scenes.ActiveScene = staged;
         _rt.Prefs.AutoSave();
+        _rt.GameOptions.AutoSave();
         _rt.Trace.Write("scene", ("name", name), ("index", index));
 
         foreach (var o in staged.Objects) o.Live = true;

@@ -2,15 +2,18 @@ using System.Numerics;
 
 namespace Aerodrome.Engine;
 
-/// <summary>What the player is doing in this frame: keys held, went down or were released, pointer and pad.</summary>
-public sealed class InputState
+/// <summary>
+/// What the player is doing in this frame: keys held, went down or were released, pointer and pad, and
+/// the actions those controls are bound to (<see cref="Bindings"/>).
+/// </summary>
+public sealed partial class InputState
 {
     readonly bool[] _held = new bool[(int)Key.Count];
     readonly bool[] _prev = new bool[(int)Key.Count];
     readonly bool[] _down = new bool[(int)Key.Count];
     readonly bool[] _up = new bool[(int)Key.Count];
     readonly bool[] _mHeld = new bool[3], _mPrev = new bool[3], _mDown = new bool[3], _mUp = new bool[3];
-    readonly float[] _axes = new float[6];
+    readonly float[] _axes = new float[6], _prevAxes = new float[6];
 
     /// <summary>The raw frame that sources write into.</summary>
     public InputFrame Frame { get; } = new();
@@ -32,11 +35,11 @@ public sealed class InputState
 
     public float GetAxis(PadAxis a) => Blocked ? 0f : _axes[(int)a];
 
-    /// <summary>The back key (Escape or the pad's back button) went down this frame.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape) || GetKeyDown(Key.PadBack);
+    /// <summary>The back key (Escape, or what the player bound to going back) went down this frame.</summary>
+    public bool BackPressed => GetActionDown(InputAction.Back);
 
     /// <summary>The back key was released this frame.</summary>
-    public bool BackReleased => GetKeyUp(Key.Escape) || GetKeyUp(Key.PadBack);
+    public bool BackReleased => GetActionUp(InputAction.Back);
 
     /// <summary>Reads without the advert block: the advert itself uses these.</summary>
     public bool RawKeyDown(Key k) => _down[(int)k];
@@ -60,7 +63,9 @@ public sealed class InputState
             _mDown[i] = f.MousePressedEvent[i] || (_mHeld[i] && !_mPrev[i]);
             _mUp[i] = f.MouseReleasedEvent[i] || (!_mHeld[i] && _mPrev[i]);
         }
+        Array.Copy(_axes, _prevAxes, _axes.Length);
         Array.Copy(f.Axes, _axes, _axes.Length);
+        NoteDevices();
         PointerPosition = f.Pointer;
         Scroll = f.Scroll;
         PadConnected = f.PadConnected;

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Aerodrome.Engine;
 
 /// <summary>
-/// Integers and strings by key, kept in one JSON file. Saving replaces the file in one step (see
+/// Integers, strings and on/off values by key, kept in one JSON file. Saving replaces the file in one step (see
 /// <see cref="DataFile.ReplaceAtomically"/>), so a kill leaves either the old file or the new one. Values
 /// of other kinds found in the file are kept as they were and written back unchanged. A file whose
 /// content cannot be read is moved aside and the game starts fresh; a file that cannot be opened at all
@@ -14,20 +14,22 @@ public sealed class PreferenceStore
     /// <summary>The game writes a few hundred bytes; anything near this is not its file.</summary>
     public const long MaxFileBytes = 4L * 1024 * 1024;
 
-    readonly Dictionary<string, object> _values = new(StringComparer.Ordinal); // int, string or RawValue
+    readonly Dictionary<string, object> _values = new(StringComparer.Ordinal); // int, string, bool or RawValue
     readonly List<string> _order = new(); // keys in the order they were first written
     readonly Trace _trace;
     readonly Action<string> _log;
+    readonly StoreNaming _naming;
     bool _saveFailing; // said once until a save succeeds again
 
     /// <summary>Test seam: runs after the temporary file is written and before it replaces the old one.</summary>
     public Action<string>? BeforeReplace { get; set; }
 
-    public PreferenceStore(string? filePath, Trace? trace = null, Action<string>? log = null)
+    public PreferenceStore(string? filePath, Trace? trace = null, Action<string>? log = null, StoreNaming? naming = null)
     {
         FilePath = filePath is null ? null : Path.GetFullPath(filePath);
         _trace = trace ?? Trace.None;
         _log = log ?? (_ => { });
+        _naming = naming ?? StoreNaming.Preferences;
         if (FilePath is not null) Load(FilePath);
     }
 
@@ -49,7 +51,32 @@ public sealed class PreferenceStore
     public string GetString(string key, string fallback = "") =>
         _values.TryGetValue(key, out var v) && v is string s ? s : fallback;
 
+    public bool GetBool(string key, bool fallback = false) => _values.TryGetValue(key, out var v) && v is bool b ? b : fallback;
+
+    /// <summary>The key holds an integer (false when it is missing or of another kind).</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        bool ok = _values.TryGetValue(key, out var v) && v is int;
+        value = ok ? (int)v! : 0;
+        return ok;
+    }
+
+    public bool TryGetBool(string key, out bool value)
+    {
+        bool ok = _values.TryGetValue(key, out var v) && v is bool;
+        value = ok && (bool)v!;
+        return ok;
+    }
+
+    public bool TryGetString(string key, out string value)
+    {
+        value = _values.TryGetValue(key, out var v) && v is string s ? s : "";
+        return v is string;
+    }
+
     public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetBool(string key, bool value) => Set(key, value);
 
     public void SetString(string key, string value) => Set(key, value);
 
@@ -58,7 +85,7 @@ public sealed class PreferenceStore
         if (!_values.Remove(key)) return;
         _order.Remove(key);
         IsDirty = true;
-        _trace.Write("prefs", ("op", "delete"), ("key", key));
+        _trace.Write(_naming.TraceKind, ("op", "delete"), ("key", key));
     }
 
     void Set(string key, object value)
@@ -66,7 +93,7 @@ public sealed class PreferenceStore
         if (!_values.ContainsKey(key)) _order.Add(key);
         _values[key] = value;
         IsDirty = true;
-        _trace.Write("prefs", ("op", "set"), ("key", key), ("value", value));
+        _trace.Write(_naming.TraceKind, ("op", "set"), ("key", key), ("value", value));
     }
 
     /// <summary>The save the game asks for.</summary>
@@ -80,7 +107,7 @@ public sealed class PreferenceStore
 
     void SaveCore(string op)
     {
-        _trace.Write("prefs", ("op", op));
+        _trace.Write(_naming.TraceKind, ("op", op));
         if (FilePath is null || SavingDisabled)
         {
             IsDirty = false;
@@ -95,7 +122,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_saveFailing) _log($"Could not save preferences to {FilePath}: {e.Message}");
+            if (!_saveFailing) _log($"Could not save {_naming.Lower} to {FilePath}: {e.Message}");
             _saveFailing = true;
         }
     }
@@ -110,6 +137,7 @@ public sealed class PreferenceStore
             {
                 case int i: json.WriteNumber(key, i); break;
                 case string s: json.WriteString(key, s); break;
+                case bool b: json.WriteBoolean(key, b); break;
                 case RawValue raw:
                     json.WritePropertyName(key);
                     json.WriteRawValue(raw.Utf8, skipInputValidation: true);
@@ -128,7 +156,7 @@ public sealed class PreferenceStore
             if (DataFile.Unusable(path) is { } why)
             {
                 SavingDisabled = true;
-                _log($"Preferences file {path} cannot be used ({why}); the game runs without saving progress.");
+                _log($"{_naming.Title} file {path} cannot be used ({why}); the game runs without saving {_naming.Saved}.");
                 return;
             }
             bytes = DataFile.ReadAll(path, MaxFileBytes);
@@ -141,7 +169,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SavingDisabled = true;
-            _log($"Preferences file {path} could not be read ({e.Message}); it is left as it is and the game runs without saving progress.");
+            _log($"{_naming.Title} file {path} could not be read ({e.Message}); it is left as it is and the game runs without saving {_naming.Saved}.");
             return;
         }
         if (bytes is null) return;
@@ -161,12 +189,12 @@ public sealed class PreferenceStore
         try
         {
             File.Move(path, aside, overwrite: false);
-            _log($"Preferences file {path} could not be read ({problem}); kept it as {aside} and started with empty preferences.");
+            _log($"{_naming.Title} file {path} could not be read ({problem}); kept it as {aside} and started with {_naming.Fresh}.");
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {
             SavingDisabled = true;
-            _log($"Preferences file {path} could not be read ({problem}) nor moved aside ({moveError.Message}); starting with empty preferences that will not be saved over it.");
+            _log($"{_naming.Title} file {path} could not be read ({problem}) nor moved aside ({moveError.Message}); starting with {_naming.Fresh}, which will not be saved over it.");
         }
     }
 }

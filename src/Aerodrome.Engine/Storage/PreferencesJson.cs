@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Aerodrome.Engine;
 
-/// <summary>The content of prefs.json: one JSON object of integers, strings and values kept as they are.</summary>
+/// <summary>The content of prefs.json: one JSON object of integers, strings, on/off values and values kept as they are.</summary>
 static class PreferencesJson
 {
     /// <summary>Fills the values in file order; returns why the content cannot be read, or null.</summary>
@@ -21,6 +21,8 @@ static class PreferencesJson
                 {
                     JsonValueKind.Number when p.Value.TryGetInt32(out var i) => i,
                     JsonValueKind.String => p.Value.GetString()!,
+                    JsonValueKind.True => true,
+                    JsonValueKind.False => false,
                     _ => new RawValue(System.Runtime.InteropServices.JsonMarshal.GetRawUtf8Value(p.Value).ToArray()),
                 };
                 if (!values.ContainsKey(p.Name)) order.Add(p.Name);

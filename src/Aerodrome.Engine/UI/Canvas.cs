@@ -15,7 +15,10 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw on top and take clicks first.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Window pixels per reference unit: the canvas fits the window while keeping its aspect.</summary>
+    /// <summary>
+    /// Window pixels per reference unit: the canvas fits the window while keeping its aspect, times the
+    /// player's interface size (anchored widgets keep to their edges, so a larger interface shows less room between them).
+    /// </summary>
     public float ScaleFor(int screenWidth, int screenHeight) =>
-        MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
+        MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight) * Runtime.GameOptions.UiFactor;
 }

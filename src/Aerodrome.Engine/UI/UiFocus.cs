@@ -3,12 +3,13 @@ using System.Numerics;
 namespace Aerodrome.Engine;
 
 /// <summary>
-/// Keyboard and pad focus: moves between the navigable buttons and sliders with the arrows, Tab and
-/// the pad (held keys repeat), steps a focused slider, and presses a focused button with Enter or pad A.
+/// Keyboard and pad focus: moves between the navigable buttons and sliders with the menu actions (by
+/// default the arrows, Tab and the pad; held keys repeat), steps a focused slider, and presses a focused
+/// button (Enter or pad A).
 /// </summary>
 internal sealed class UiFocus
 {
-    const float RepeatDelay = 0.4f, RepeatInterval = 0.09f, StickThreshold = 0.5f;
+    const float RepeatDelay = 0.4f, RepeatInterval = 0.09f;
 
     enum NavDir { None, Up, Down, Left, Right, Next, Previous }
 
@@ -33,7 +34,7 @@ internal sealed class UiFocus
         var dir = PressedDirection(input);
         if (dir != NavDir.None) Navigate(dir);
 
-        if (Focused is UiButton b && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.PadA)))
+        if (Focused is UiButton b && input.GetActionDown(InputAction.MenuPress))
         {
             ShowFocus = true;
             b.Click();
@@ -42,7 +43,7 @@ internal sealed class UiFocus
 
     NavDir PressedDirection(InputState input)
     {
-        if (input.GetKeyDown(Key.Tab))
+        if (input.GetActionDown(InputAction.MenuNext))
         {
             _heldDir = NavDir.None;
             return input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? NavDir.Previous : NavDir.Next;
@@ -69,15 +70,15 @@ internal sealed class UiFocus
 
     static NavDir HeldDirection(InputState input)
     {
-        if (input.GetKey(Key.Up) || input.GetKey(Key.PadUp) || input.GetAxis(PadAxis.LeftY) < -StickThreshold) return NavDir.Up;
-        if (input.GetKey(Key.Down) || input.GetKey(Key.PadDown) || input.GetAxis(PadAxis.LeftY) > StickThreshold) return NavDir.Down;
-        if (input.GetKey(Key.Left) || input.GetKey(Key.PadLeft) || input.GetAxis(PadAxis.LeftX) < -StickThreshold) return NavDir.Left;
-        if (input.GetKey(Key.Right) || input.GetKey(Key.PadRight) || input.GetAxis(PadAxis.LeftX) > StickThreshold) return NavDir.Right;
+        if (input.GetAction(InputAction.MenuUp)) return NavDir.Up;
+        if (input.GetAction(InputAction.MenuDown)) return NavDir.Down;
+        if (input.GetAction(InputAction.MenuLeft)) return NavDir.Left;
+        if (input.GetAction(InputAction.MenuRight)) return NavDir.Right;
         // A press and release inside one frame (a script's tap) still counts once.
-        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.PadUp)) return NavDir.Up;
-        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.PadDown)) return NavDir.Down;
-        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.PadLeft)) return NavDir.Left;
-        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.PadRight)) return NavDir.Right;
+        if (input.GetActionDown(InputAction.MenuUp)) return NavDir.Up;
+        if (input.GetActionDown(InputAction.MenuDown)) return NavDir.Down;
+        if (input.GetActionDown(InputAction.MenuLeft)) return NavDir.Left;
+        if (input.GetActionDown(InputAction.MenuRight)) return NavDir.Right;
         return NavDir.None;
     }
 

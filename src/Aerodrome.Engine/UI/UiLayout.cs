@@ -13,6 +13,7 @@ internal sealed class UiLayout
     readonly List<Canvas> _canvases = new(8);
     bool _stale = true;
     int _width, _height;
+    float _factor = 1f;
 
     internal UiLayout(Runtime rt) => _rt = rt;
 
@@ -21,7 +22,7 @@ internal sealed class UiLayout
     /// <summary>Something that moves or hides widgets changed since the last layout.</summary>
     public void Invalidate() => _stale = true;
 
-    public bool IsStale => _stale || _width != _rt.ScreenWidth || _height != _rt.ScreenHeight;
+    public bool IsStale => _stale || _width != _rt.ScreenWidth || _height != _rt.ScreenHeight || _factor != _rt.GameOptions.UiFactor;
 
     public void Layout()
     {
@@ -37,6 +38,7 @@ internal sealed class UiLayout
         }
         _width = _rt.ScreenWidth;
         _height = _rt.ScreenHeight;
+        _factor = _rt.GameOptions.UiFactor;
         _stale = false;
         int w = Math.Max(1, _width), h = Math.Max(1, _height);
         for (int i = 0; i < _canvases.Count; i++)
