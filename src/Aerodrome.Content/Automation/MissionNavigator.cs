@@ -107,8 +107,10 @@ public sealed class MissionNavigator
             if (objects[i].Name == "AutopilotRoute" && objects[i].ActiveInHierarchy) _routes.Add(objects[i]);
         foreach (var route in _routes)
         {
-            foreach (var child in route.Transform.Children)
+            var children = route.Transform.Children;
+            for (int i = 0; i < children.Count; i++)
             {
+                var child = children[i];
                 var o = child.SceneObject;
                 if (_passed.Contains(o.Id)) continue;
                 var p = child.Position;

@@ -39,6 +39,10 @@ public static class LevelKit
     public static void Place(this SceneObject start, Vector3 position, float heading, float pitch = 0f) =>
         start.At(position).Turned(pitch, heading);
 
+    // A marker scrolls its own copy of the look; made with the scene, so the marker switched on in
+    // the middle of a flight does not make it then.
+    static void OwnLook(MeshRenderer r) => _ = r.Material;
+
     /// <summary>A glowing pad on the ground with a light column: the place to park.</summary>
     public static SceneObject TargetPad(SceneBuilder b, SceneObject level, string name, Vector3 at, float heading, Vector2 size, GamePlayManager gpm)
     {
@@ -46,7 +50,7 @@ public static class LevelKit
             .With<OffsetSpinner>(s => { s.gpm = gpm; s.value = 0.6f; })
             .With<BoxCollider>(c => { c.Size = new Vector3(size.X, 6f, size.Y); c.Center = new Vector3(0f, 3f, 0f); });
         b.Create("Pad", o).At(0f, 0.3f, 0f).Scaled(new Vector3(size.X, 1f, size.Y))
-            .With<MeshRenderer>(r => { r.Mesh = MissionProps.Pad; r.SharedMaterial = MissionProps.PadMaterial; r.CastShadows = false; });
+            .With<MeshRenderer>(r => { r.Mesh = MissionProps.Pad; r.SharedMaterial = MissionProps.PadMaterial; r.CastShadows = false; OwnLook(r); });
         b.Create("Beacon", o).Scaled(new Vector3(size.X * 0.35f, 30f, size.X * 0.35f))
             .With<MeshRenderer>(r => { r.Mesh = MissionProps.Beacon; r.SharedMaterial = MissionProps.BeaconMaterial; r.CastShadows = false; });
         return o;
@@ -56,7 +60,7 @@ public static class LevelKit
     public static SceneObject Checkpoint(SceneBuilder b, SceneObject level, string name, Vector3 at, float heading, GamePlayManager gpm)
     {
         var o = b.Create(name, level).At(at).Turned(0f, heading)
-            .With<MeshRenderer>(r => { r.Mesh = MissionProps.Gate; r.SharedMaterial = MissionProps.GateMaterial; r.CastShadows = false; })
+            .With<MeshRenderer>(r => { r.Mesh = MissionProps.Gate; r.SharedMaterial = MissionProps.GateMaterial; r.CastShadows = false; OwnLook(r); })
             .With<OffsetSpinner>(s => { s.gpm = gpm; s.value = 0.8f; })
             .With<BoxCollider>(c => c.Size = new Vector3(MissionProps.GateRadius * 1.9f, MissionProps.GateRadius * 1.9f, 6f));
         return o;
@@ -78,7 +82,7 @@ public static class LevelKit
             .With<OffsetSpinner>(s => { s.gpm = gpm; s.value = 0.3f; })
             .With<BoxCollider>(c => { c.Size = new Vector3(radius * 1.6f, 8f, radius * 1.6f); c.Center = new Vector3(0f, 2f, 0f); });
         b.Create("Buoys", o).At(0f, 0.4f, 0f).Turned(90f, 0f).Scaled(new Vector3(radius, radius, 6f))
-            .With<MeshRenderer>(r => { r.Mesh = MissionProps.SeaMarker; r.SharedMaterial = MissionProps.SeaMarkerMaterial; r.CastShadows = false; });
+            .With<MeshRenderer>(r => { r.Mesh = MissionProps.SeaMarker; r.SharedMaterial = MissionProps.SeaMarkerMaterial; r.CastShadows = false; OwnLook(r); });
         b.Create("Beacon", o).Scaled(new Vector3(4f, 60f, 4f))
             .With<MeshRenderer>(r => { r.Mesh = MissionProps.Beacon; r.SharedMaterial = MissionProps.BeaconMaterial; r.CastShadows = false; });
         return o;

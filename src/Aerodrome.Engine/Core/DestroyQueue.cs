@@ -46,6 +46,7 @@ internal sealed class DestroyQueue
         _objects.Clear();
         _rt.Objects.RemoveDestroyed();
         _rt.Scenes.ActiveScene.Objects.RemoveAll(static o => o.IsDestroyed);
+        _rt.Scenes.ActiveScene.Tags.RemoveDestroyed();
         _anyDestroyed = false;
     }
 
@@ -59,6 +60,7 @@ internal sealed class DestroyQueue
         _objects.Clear();
         _components.Clear();
         scene.Objects.Clear();
+        scene.Tags.Clear();
         _rt.Objects.RemoveDestroyed();
         _anyDestroyed = false;
     }
@@ -69,6 +71,7 @@ internal sealed class DestroyQueue
         for (int i = 0; i < list.Count; i++) DestroyComponent(list[i]);
         o.IsDestroyed = true;
         o.Live = false;
+        if (o.Tag != TagIndex.Untagged) o.OwnerScene?.Tags.MarkDestroyed();
         var children = o.Transform.Children;
         for (int i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject);
     }

@@ -23,6 +23,7 @@ internal sealed class ObjectRegistry
         var o = new SceneObject(_rt, name, ++_nextId);
         var target = scene ?? Building ?? _rt.Scenes.ActiveScene;
         target.Objects.Add(o);
+        o.OwnerScene = target;
         if (parent is not null) o.Transform.SetParent(parent.Transform, keepWorldPose: false);
         if (target == _rt.Scenes.ActiveScene && Building is null)
         {

@@ -4,6 +4,7 @@ namespace Aerodrome.Engine;
 public sealed class Scene
 {
     internal readonly List<SceneObject> Objects = new(); // every object, in creation order
+    internal readonly TagIndex Tags = new();
 
     internal Scene(string name, int buildIndex)
     {

@@ -21,7 +21,21 @@ public sealed class SceneObject
     public string Name { get; set; }
 
     /// <summary>Compared as an exact, case-sensitive string.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (string.Equals(_tag, value, StringComparison.Ordinal)) return;
+            OwnerScene?.Tags.Retag(this, _tag, value);
+            _tag = value;
+        }
+    }
+
+    string _tag = TagIndex.Untagged;
+
+    /// <summary>The scene the object was made in (the one being built, or the running one).</summary>
+    internal Scene? OwnerScene;
 
     /// <summary>A free layer number, used by the renderer to pick UI canvases and cameras.</summary>
     public int Layer { get; set; }

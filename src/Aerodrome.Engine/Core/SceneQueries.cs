@@ -11,7 +11,8 @@ internal sealed class SceneQueries
 
     public void FindObjectsWithTag(string tag, List<SceneObject> results)
     {
-        var objects = Objects;
+        var objects = tag == TagIndex.Untagged ? Objects : _rt.Scenes.ActiveScene.Tags.Get(tag);
+        if (objects is null) return;
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
@@ -21,7 +22,8 @@ internal sealed class SceneQueries
 
     public SceneObject? FindWithTag(string tag)
     {
-        var objects = Objects;
+        var objects = tag == TagIndex.Untagged ? Objects : _rt.Scenes.ActiveScene.Tags.Get(tag);
+        if (objects is null) return null;
         for (int i = 0; i < objects.Count; i++)
             if (objects[i].ActiveCached && objects[i].CompareTag(tag)) return objects[i];
         return null;

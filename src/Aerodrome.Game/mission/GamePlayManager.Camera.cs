@@ -1,4 +1,3 @@
-using System.Collections;
 using Aerodrome.Kits;
 
 namespace Aerodrome.Game;
@@ -37,22 +36,31 @@ public partial class GamePlayManager
 
     public void startShake() => InvokeRepeating(nameof(Shake), 1f, 3f);
 
+    // The shake steps with the frame rather than as a routine: one starting every few seconds would
+    // make a routine each time.
     public void Shake()
     {
         _pow = 0.4f;
         _dur = 0.7f;
-        StartRoutine(ShakeSteps());
+        _shakeLeft = _dur;
+        _shakeFrame = Time.FrameCount;
+        ShakeStep();
     }
 
-    IEnumerator ShakeSteps()
+    float _shakeLeft;
+    long _shakeFrame = -1;
+
+    void ShakeStep()
     {
-        float t = _dur;
-        while (t > 0f)
-        {
-            t -= Time.DeltaTime;
-            mainCam.Transform.LocalPosition += Runtime.InsideUnitSphere() * _pow * t;
-            yield return null;
-        }
+        // Stands still while the game is frozen, and takes one step a frame.
+        if (_shakeLeft <= 0f || Time.DeltaTime <= 0f) return;
+        _shakeLeft -= Time.DeltaTime;
+        mainCam.Transform.LocalPosition += Runtime.InsideUnitSphere() * _pow * _shakeLeft;
+    }
+
+    void ContinueShake()
+    {
+        if (_shakeFrame != Time.FrameCount) ShakeStep();
     }
 
     static readonly Dictionary<string, object> FadeOut = new() { ["amount"] = 1f, ["time"] = 2f };

@@ -92,6 +92,7 @@ public partial class GamePlayManager : Component
 
         if (GameConstants.activeMod == MissionMode.Ring)
             ringCount = GameConstants.activeLevel switch { 1 => 2, 2 => 3, _ => 5 };
+        _texts.PrepareFlight(ringCount);
 
         Log(new string('*', 71) + oneTimecheck + new string('*', 61));
 
@@ -115,6 +116,7 @@ public partial class GamePlayManager : Component
 
     protected override void Update()
     {
+        ContinueShake();
         int mode = GameConstants.activeMod;
         if (mode != MissionMode.Parking && _flight is not null) WatchAltitude(mode);
 

@@ -15,6 +15,22 @@ public sealed class GamePlayManagerTexts
     static readonly string?[] AltitudeCache = new string?[CacheMax - CacheMin + 1];
     static readonly string?[] RingsCache = new string?[CacheMax - CacheMin + 1];
 
+    // Heights a flight reads at most: their texts are built before the flight, not while it shows them.
+    const int PreparedAltitudeMax = 3000;
+    static bool _altitudesPrepared;
+
+    /// <summary>
+    /// Builds the texts a flight shows every frame (heights from the ground up, rings left down from
+    /// the target) at the start of a mission, so the flight itself builds none.
+    /// </summary>
+    public void PrepareFlight(int rings)
+    {
+        for (int n = 0; n <= rings; n++) RingsLeft(n);
+        if (_altitudesPrepared) return;
+        _altitudesPrepared = true;
+        for (int h = 0; h <= PreparedAltitudeMax; h++) Altitude(h);
+    }
+
     public string Number(int v) => Cached(NumberCache, v, "", "");
     public string Altitude(int h) => Cached(AltitudeCache, h, "", " M");
     public string RingsLeft(int n) => Cached(RingsCache, n, "Rings Left: ", "");

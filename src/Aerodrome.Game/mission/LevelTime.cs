@@ -30,6 +30,7 @@ public class LevelTime : Component
     {
         textMesh = GetComponent<UiText>();
         setLevelTime();
+        _text.Prepare(levelTime);
     }
 
     void setLevelTime()
