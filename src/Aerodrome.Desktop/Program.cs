@@ -1,3 +1,4 @@
+using Aerodrome.Desktop.Diagnostics;
 using Aerodrome.Desktop.Hosting;
 
 namespace Aerodrome.Desktop;
@@ -24,9 +25,12 @@ public static class Program
         using var signals = new StopSignals(host);
         var play = ScriptedPlay.Attach(host);
         if (play is null) return HostCommandLine.UsageError;
+        var stats = RunStatistics.Attach(host);
         try
         {
-            return play.Finish(host.Run());
+            int ended = host.Run();
+            stats.Finish();
+            return play.Finish(ended);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -43,7 +47,7 @@ public static class Program
     static string? StartupProblem(HostOptions o)
     {
         if (StartupChecks.DataFolder(o.DataDirectory) is { } folder) return folder;
-        foreach (var (option, path) in new[] { ("--trace", o.Trace), ("--record", o.Record), ("--screenshot", o.Screenshot) })
+        foreach (var (option, path) in new[] { ("--trace", o.Trace), ("--record", o.Record), ("--screenshot", o.Screenshot), ("--stats", o.Stats) })
             if (path is not null && StartupChecks.OutputFile(option, path) is { } problem) return problem;
         return null;
     }

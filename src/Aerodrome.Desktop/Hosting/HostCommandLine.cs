@@ -27,17 +27,18 @@ public static class HostCommandLine
         public readonly Option<bool> NoAds = new("--no-ads") { Description = "Run without adverts." };
         public readonly Option<string> Script = new("--script") { Description = "Play an input script (see docs/automation.md).", HelpName = "FILE" };
         public readonly Option<string> Record = new("--record") { Description = "Write the player's input as a script.", HelpName = "FILE" };
+        public readonly Option<string> Stats = new("--stats") { Description = "Write frame statistics per scene as JSON at the end (F3 shows them).", HelpName = "FILE" };
 
         public RootCommand Root()
         {
-            foreach (var o in new Option[] { DataDir, Scene, Screenshot, Trace, Script, Record })
+            foreach (var o in new Option[] { DataDir, Scene, Screenshot, Trace, Script, Record, Stats })
                 o.Validators.Add(r =>
                 {
                     if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError($"{r.Option.Name} needs a value.");
                 });
             var root = new RootCommand("Aerodrome: a 3D flight game. Options given here hold for this run; the game's own options screen keeps the player's choices.")
             {
-                DataDir, Width, Height, Fullscreen, Windowed, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds, Script, Record,
+                DataDir, Width, Height, Fullscreen, Windowed, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds, Script, Record, Stats,
             };
             root.Validators.Add(r =>
             {
@@ -122,6 +123,7 @@ public static class HostCommandLine
             NoAds = result.GetValue(o.NoAds),
             Script = result.GetValue(o.Script),
             Record = result.GetValue(o.Record),
+            Stats = result.GetValue(o.Stats),
         };
     }
 }

@@ -38,6 +38,9 @@ public sealed record HostOptions
     /// <summary>Where the player's input is written as a script.</summary>
     public string? Record { get; init; }
 
+    /// <summary>Where the frame statistics are written as JSON at the end.</summary>
+    public string? Stats { get; init; }
+
     /// <summary>$XDG_DATA_HOME/aerodrome, else ~/.local/share/aerodrome.</summary>
     public static string DefaultDataDirectory()
     {

@@ -26,6 +26,7 @@ internal sealed class GuiDrawer
         for (int i = 0; i < cmds.Count; i++)
         {
             var c = cmds[i];
+            RenderCounters.Ui();
             switch (c.Kind)
             {
                 case GuiCommandKind.Texture when c.Texture is not null:

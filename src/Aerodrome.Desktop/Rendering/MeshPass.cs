@@ -77,6 +77,7 @@ internal sealed unsafe partial class MeshPass
         {
             if (!Rlgl.EnableVertexArray(parts[i].VaoId)) continue;
             rlDrawVertexArrayElements(0, parts[i].TriangleCount * 3, null);
+            RenderCounters.Draw(parts[i].TriangleCount);
         }
     }
 

@@ -85,6 +85,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         }
         Rlgl.End();
         Raylib.EndBlendMode();
+        RenderCounters.Draw(ps.Length * 2);
     }
 
     static void Corner(Vector3 v, float u, float t)

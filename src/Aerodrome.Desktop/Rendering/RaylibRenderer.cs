@@ -64,6 +64,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         _gpu.BeginFrame();
         _texts.BeginFrame();
+        RenderCounters.BeginFrame();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
 

@@ -62,7 +62,11 @@ internal sealed class SkyDome : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye);
-        for (int i = 0; i < gpu.Parts.Length; i++) Raylib.DrawMesh(gpu.Parts[i], _material, Matrix4x4.Transpose(world));
+        for (int i = 0; i < gpu.Parts.Length; i++)
+        {
+            Raylib.DrawMesh(gpu.Parts[i], _material, Matrix4x4.Transpose(world));
+            RenderCounters.Draw(gpu.Parts[i].TriangleCount);
+        }
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }

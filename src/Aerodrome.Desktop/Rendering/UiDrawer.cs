@@ -30,6 +30,7 @@ internal sealed class UiDrawer
         for (int i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
+            RenderCounters.Ui();
             if (e.Image is { } img) DrawImage(img, e);
             if (e.Slider is { } s) DrawSlider(s, e);
             if (e.Text is { } t) DrawText(t, e);

@@ -13,6 +13,7 @@ internal sealed class SceneLoader
 
     public bool Load(int index, string name, Action<SceneBuilder> build)
     {
+        _rt.Scenes.RaiseLoadStarting(name);
         var staged = new Scene(name, index);
         var problems = Build(staged, build);
         if (problems.Count > 0)
@@ -35,6 +36,7 @@ internal sealed class SceneLoader
         foreach (var o in staged.Objects)
             if (o.Transform.Parent is null) roots.Add(o);
         foreach (var r in roots) _rt.Activation.Refresh(r);
+        _rt.Scenes.RaiseLoaded(staged);
         return true;
     }
 

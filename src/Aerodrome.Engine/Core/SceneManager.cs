@@ -20,6 +20,19 @@ public sealed class SceneManager
 
     public bool IsLoadPending => _pendingName is not null || _pendingIndex >= 0;
 
+    /// <summary>A load is about to build the named scene (the host times loads from here).</summary>
+    public event Action<string>? LoadStarting;
+
+    /// <summary>
+    /// A load has replaced the running scene and enabled its objects, before any of them starts: the
+    /// place to prepare what its first frame draws. A scene that fails to build raises nothing.
+    /// </summary>
+    public event Action<Scene>? Loaded;
+
+    internal void RaiseLoadStarting(string name) => LoadStarting?.Invoke(name);
+
+    internal void RaiseLoaded(Scene scene) => Loaded?.Invoke(scene);
+
     /// <summary>Adds a scene at the next build index.</summary>
     public int Register(string name, Action<SceneBuilder> build)
     {

@@ -1,0 +1,25 @@
+namespace Aerodrome.Desktop.Diagnostics;
+
+/// <summary>One scene load: how long it took, the frame it happened in, and the slowest frame of the two seconds after.</summary>
+public sealed class SceneLoadStats
+{
+    /// <summary>Frames after a load that count as its aftermath (two seconds at 60 a second).</summary>
+    public const int AfterFrames = 120;
+
+    public SceneLoadStats(string scene, double loadMs)
+    {
+        Scene = scene;
+        LoadMs = loadMs;
+    }
+
+    public string Scene { get; }
+
+    /// <summary>From the start of the build to the scene enabled and its meshes made ready.</summary>
+    public double LoadMs { get; }
+
+    /// <summary>The whole frame the load happened in (null for the first scene, loaded before any frame).</summary>
+    public double? FrameMs { get; set; }
+
+    public int FramesAfter { get; set; }
+    public double MaxFrameAfterMs { get; set; }
+}

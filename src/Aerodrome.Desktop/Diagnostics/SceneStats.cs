@@ -1,0 +1,41 @@
+namespace Aerodrome.Desktop.Diagnostics;
+
+/// <summary>What the frames of one scene cost, over every visit to it: times, draws, allocations, collections.</summary>
+public sealed class SceneStats
+{
+    public SceneStats(string scene) => Scene = scene;
+
+    public string Scene { get; }
+    public FrameHistogram Times { get; } = new();
+    public long Frames => Times.Count;
+
+    public long DrawCalls, Triangles, AllocatedBytes;
+    public int MaxDrawCalls;
+    public long MaxTriangles, MaxAllocatedBytes;
+    public int Gen0, Gen1, Gen2;
+
+    /// <summary>The last frame's figures, for the on-screen display.</summary>
+    public double LastMs;
+    public int LastDrawCalls;
+    public long LastTriangles, LastAllocatedBytes;
+
+    public void Add(double ms, int draws, long triangles, long allocated, int gen0, int gen1, int gen2)
+    {
+        Times.Add(ms);
+        DrawCalls += draws;
+        Triangles += triangles;
+        AllocatedBytes += allocated;
+        if (draws > MaxDrawCalls) MaxDrawCalls = draws;
+        if (triangles > MaxTriangles) MaxTriangles = triangles;
+        if (allocated > MaxAllocatedBytes) MaxAllocatedBytes = allocated;
+        Gen0 += gen0;
+        Gen1 += gen1;
+        Gen2 += gen2;
+        LastMs = ms;
+        LastDrawCalls = draws;
+        LastTriangles = triangles;
+        LastAllocatedBytes = allocated;
+    }
+
+    public double Per(long total) => Frames == 0 ? 0 : total / (double)Frames;
+}

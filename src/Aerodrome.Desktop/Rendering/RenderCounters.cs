@@ -1,0 +1,29 @@
+namespace Aerodrome.Desktop.Rendering;
+
+/// <summary>
+/// What the renderer sent to the GPU in the frame being drawn: every draw call of the 3D view (meshes,
+/// sky, particle batches, shadow passes) adds itself here with its triangles. The 2D layer is batched
+/// by Raylib and counts its quads and texts instead. Read by the frame statistics and the F3 display.
+/// </summary>
+public static class RenderCounters
+{
+    public static int DrawCalls { get; private set; }
+    public static long Triangles { get; private set; }
+    public static int UiItems { get; private set; }
+
+    public static void Draw(int triangles)
+    {
+        DrawCalls++;
+        Triangles += triangles;
+    }
+
+    public static void Ui(int items = 1) => UiItems += items;
+
+    /// <summary>At the start of a frame's drawing.</summary>
+    public static void BeginFrame()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        UiItems = 0;
+    }
+}

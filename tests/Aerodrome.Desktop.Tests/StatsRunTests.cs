@@ -1,0 +1,113 @@
+using System.Text.Json;
+using Aerodrome.Desktop.Diagnostics;
+
+namespace Aerodrome.Desktop.Tests;
+
+/// <summary>--stats writes what every frame of the run cost, by scene, with each load; F3 shows it on screen.</summary>
+[Collection("window")]
+public class StatsRunTests
+{
+    const int Frames = 420;
+
+    // A returning player: the consent screen hands over to the main menu, which opens the mode choice.
+    const string MenuWalk = """
+        wait 3.4
+        expect scene MainMenu
+        click PlayButton
+        wait 2.5
+        """;
+
+    static JsonElement RunWithStats(bool window, out string dir)
+    {
+        dir = GameProcess.TempDir();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), """{ "TermsShown": 1, "userConsent": 1 }""");
+        var script = Path.Combine(dir, "walk.txt");
+        File.WriteAllText(script, MenuWalk);
+        var stats = Path.Combine(dir, "out", "stats.json");
+        var args = new List<string> { "--data-dir", dir, "--script", script, "--frames", Frames.ToString(), "--fixed-dt", "0.0166667", "--stats", stats, "--mute", "--no-ads" };
+        if (!window) args.Add("--headless");
+        var r = GameProcess.Run(args, window);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        return JsonDocument.Parse(File.ReadAllText(stats)).RootElement;
+    }
+
+    static void CheckFigures(JsonElement s, bool window)
+    {
+        var loads = s.GetProperty("loads").EnumerateArray().ToList();
+        Assert.Equal(["UserConsent", "MainMenu", "ModSelection"], loads.Select(l => l.GetProperty("scene").GetString()));
+        Assert.Equal(JsonValueKind.Null, loads[0].GetProperty("frameMs").ValueKind); // loaded before the first frame
+        Assert.All(loads, l => Assert.InRange(l.GetProperty("loadMs").GetDouble(), 0.001, 30_000));
+        Assert.All(loads.Skip(1), l => Assert.True(l.GetProperty("frameMs").GetDouble() >= l.GetProperty("loadMs").GetDouble()));
+
+        var scenes = s.GetProperty("scenes").EnumerateArray().ToList();
+        Assert.Equal(["UserConsent", "MainMenu", "ModSelection"], scenes.Select(e => e.GetProperty("scene").GetString()));
+        // Every frame is counted once: in its scene, or as the load it carried.
+        Assert.Equal(Frames, scenes.Sum(e => e.GetProperty("frames").GetInt32()) + loads.Count - 1);
+        foreach (var e in scenes)
+        {
+            var t = e.GetProperty("frameMs");
+            double median = t.GetProperty("median").GetDouble(), p95 = t.GetProperty("p95").GetDouble(),
+                p99 = t.GetProperty("p99").GetDouble(), max = t.GetProperty("max").GetDouble();
+            Assert.True(median > 0 && median <= p95 && p95 <= p99 && p99 <= max, $"{e}");
+            Assert.Equal(window, e.GetProperty("drawCalls").GetProperty("max").GetInt32() > 0);
+            Assert.Equal(window, e.GetProperty("triangles").GetProperty("mean").GetDouble() > 0);
+            Assert.True(e.GetProperty("allocatedBytesPerFrame").GetProperty("mean").GetDouble() >= 0);
+            Assert.True(e.GetProperty("gc").GetProperty("gen0").GetInt32() >= 0);
+        }
+        Assert.InRange(s.GetProperty("peakWorkingSetMB").GetDouble(), 10, 4096);
+        if (window) Assert.InRange(s.GetProperty("startToFirstFrameMs").GetDouble(), 1, 60_000);
+        else Assert.Equal(JsonValueKind.Null, s.GetProperty("startToFirstFrameMs").ValueKind);
+    }
+
+    [Fact]
+    public void A_headless_run_writes_each_scene_and_load_with_nothing_drawn()
+    {
+        CheckFigures(RunWithStats(window: false, out _), window: false);
+    }
+
+    [WindowFact]
+    public void A_windowed_run_writes_each_scene_with_its_draws_and_the_start_up_time()
+    {
+        CheckFigures(RunWithStats(window: true, out _), window: true);
+    }
+
+    [WindowFact]
+    public void F3_shows_the_figures_in_the_top_left_corner_and_F3_again_hides_them()
+    {
+        int Light(string keys)
+        {
+            var dir = GameProcess.TempDir();
+            var script = Path.Combine(dir, "keys.txt");
+            File.WriteAllText(script, "wait 0.5\n" + keys + "wait 1\n");
+            var shot = Path.Combine(dir, "shot.png");
+            var r = GameProcess.Run(["--data-dir", dir, "--script", script, "--frames", "100", "--fixed-dt", "0.0166667", "--screenshot", shot, "--mute", "--no-ads"], window: true);
+            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+            var png = Png.Load(shot);
+            int light = 0;
+            for (int y = 14; y < 110; y++)
+            for (int x = 14; x < 400; x++)
+            {
+                var (cr, cg, cb) = png[x, y];
+                if (cr > 200 && cg > 200 && cb > 200) light++;
+            }
+            return light;
+        }
+        int none = Light(""), shown = Light("key F3\n"), hidden = Light("key F3\nwait 0.3\nkey F3\n");
+        Assert.True(shown > none + 300, $"light pixels in the corner: {shown} with F3, {none} without");
+        Assert.True(Math.Abs(hidden - none) < 50, $"light pixels after F3 twice: {hidden}, without: {none}");
+    }
+
+    [Fact]
+    public void Percentiles_read_the_frame_below_which_that_share_of_frames_fell()
+    {
+        var h = new FrameHistogram();
+        for (int ms = 1; ms <= 100; ms++) h.Add(ms);
+        h.Add(480); // beyond the counted range: only the maximum keeps it exactly
+        Assert.Equal(51, h.Percentile(0.5), 0.05);
+        Assert.Equal(96, h.Percentile(0.95), 0.05);
+        Assert.Equal(100, h.Percentile(0.99), 0.05);
+        Assert.Equal(480, h.Max);
+        Assert.Equal(480, h.Percentile(1.0));
+        Assert.Equal(101, h.Count);
+    }
+}
