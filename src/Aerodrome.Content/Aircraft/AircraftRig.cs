@@ -63,6 +63,10 @@ public static class AircraftRig
         audio.EngineSound = GameSounds.JetEngine;
         audio.EngineSound2 = GameSounds.PropEngine;
         audio.WindSound = GameSounds.Wind;
+        // A narrower throttle range and more from the airspeed: the note answers the lever and the speed alike.
+        audio.EngineMinThrottlePitch = 0.5f;
+        audio.EngineMaxThrottlePitch = 1.6f;
+        audio.EngineFwdSpeedMultiplier = 0.006f;
 
         RadarSystem? radarSystem = null;
         if (radar)

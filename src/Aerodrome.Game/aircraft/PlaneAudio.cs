@@ -80,11 +80,16 @@ public partial class PlaneAudio : Component
         float maxPower = m_Plane?.MaxEnginePower ?? 0f;
         float forward = m_Plane?.ForwardSpeed ?? 0f;
 
-        float t = Mathf.InverseLerp(0f, maxPower, power);
+        // With the thrust slider as a power lever the maximum moves with the lever, so power over maximum
+        // stays at 1 whatever the player does; the share of the engine's whole range is the note instead.
+        bool lever = m_Plane is FlightController { HasPowerLever: true };
+        float t = lever ? ((FlightController)m_Plane!).PowerShare : Mathf.InverseLerp(0f, maxPower, power);
         m_EngineSoundSource.Pitch = Mathf.Lerp(m_EngineMinThrottlePitch, m_EngineMaxThrottlePitch, t);
         m_EngineSoundSource.Pitch += forward * m_EngineFwdSpeedMultiplier;
         // The master volume lowers the power at which the engine is at full volume.
-        m_EngineSoundSource.Volume = Mathf.InverseLerp(0f, maxPower * m_AdvancedSetttings.engineMasterVolume, power);
+        m_EngineSoundSource.Volume = lever
+            ? Mathf.InverseLerp(0f, m_AdvancedSetttings.engineMasterVolume, t)
+            : Mathf.InverseLerp(0f, maxPower * m_AdvancedSetttings.engineMasterVolume, power);
 
         float speed = m_Rigidbody is null ? 0f : m_Rigidbody.Velocity.Length();
         m_WindSoundSource.Pitch = m_WindBasePitch + speed * m_WindSpeedPitchFactor;
