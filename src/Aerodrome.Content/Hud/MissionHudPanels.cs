@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aerodrome.Content.Ui;
 using Aerodrome.Engine;
+using Aerodrome.Kits;
 using static Aerodrome.Content.Hud.HudStyle;
 
 namespace Aerodrome.Content.Hud;
@@ -15,6 +16,7 @@ static class MissionHudPanels
         var bar = b.Image("DialogTitle", box, Place.Top(), new Vector2(size.X, 64f), Gold, 18f).SceneObject;
         b.Label("DialogTitleText", bar, Place.Centre(), new Vector2(size.X, 64f), "MISSION", 30f, new Color(0.1f, 0.1f, 0.15f), bold: true, outline: Shade);
         var text = b.Label("DialogText", box, Place.Centre(0f, -10f), new Vector2(640f, 150f), "", 30f, Ink, outline: Shade);
+        b.Label("DialogKeys", box, Place.Bottom(0f, -98f), new Vector2(680f, 26f), "", 18f, Dim, outline: Shade).SceneObject.AddComponent<BriefingKeys>();
         var ok = b.Button("DialogOk", box, Place.Bottom(0f, -24f), new Vector2(220f, 64f), "FLY!", Button(Go), textSize: 28f, labelName: "DialogOkLabel");
         // The box scales about its centre: pop in, and shrink away.
         var anim = box.AddComponent<Animation>();

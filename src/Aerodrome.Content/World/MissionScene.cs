@@ -118,6 +118,12 @@ public static class MissionScene
         hud.ThrustSlider.With<ThrustLever>(l => l.flight = flight);
         hud.TiltButton.OnClick.Add(speed.toTilt);
         hud.ButtonsButton.OnClick.Add(speed.toButtons);
+        hud.Root.With<OnScreenControls>(c =>
+        {
+            c.schemeSwitch = hud.TiltButton.SceneObject.Parent;
+            c.tilt = hud.TiltControls;
+            c.buttons = hud.ButtonControls;
+        });
         ShowsChosen(hud.TiltButton, hud.TiltControls, "TILT");
         ShowsChosen(hud.ButtonsButton, hud.ButtonControls, "BUTTONS");
         lm.ThrustSlider = hud.ThrustSlider.Parent;

@@ -3,8 +3,9 @@ using Aerodrome.Engine;
 namespace Aerodrome.Kits;
 
 /// <summary>
-/// Shows which keys do what during the player's first flight of the run, then stays out of the way.
-/// It counts flying time only, so it waits behind a briefing that freezes the game.
+/// Shows which keys do what (as the player bound them) during the player's first flight of the run,
+/// then stays out of the way, until the player asks for it again (<see cref="ShowAgain"/>). It counts
+/// flying time only, so it waits behind a briefing that freezes the game.
 /// </summary>
 public sealed class ControlsHint : Component
 {
@@ -19,6 +20,9 @@ public sealed class ControlsHint : Component
     ];
 
     public string[] Lines = DefaultLines;
+
+    /// <summary>Take the lines from the player's bindings (off: keep <see cref="Lines"/> as set).</summary>
+    public bool FromBindings = true;
     public float Seconds = 20f;
     public float FontSize = 20f;
     public Color Color = new(1f, 1f, 1f, 0.9f);
@@ -26,9 +30,21 @@ public sealed class ControlsHint : Component
 
     bool _showing;
     float _shown;
+    int _bindingsVersion = -1;
 
     /// <summary>Lets a new run (or a test) show the hint again.</summary>
     public static void ResetForNewRun() => s_shownThisRun = false;
+
+    /// <summary>The player asked to see the controls: the hint shows again, now if a flight is on, else in the next.</summary>
+    public static void ShowAgain(Runtime rt)
+    {
+        s_shownThisRun = false;
+        var hint = rt.FindComponent<ControlsHint>();
+        if (hint is null) return;
+        s_shownThisRun = true;
+        hint._showing = true;
+        hint._shown = 0f;
+    }
 
     public bool Showing => _showing;
 
@@ -41,6 +57,12 @@ public sealed class ControlsHint : Component
     protected override void Update()
     {
         if (!_showing) return;
+        var bindings = Input.Bindings;
+        if (FromBindings && bindings.Version != _bindingsVersion)
+        {
+            _bindingsVersion = bindings.Version;
+            Lines = KeyNames.HintLines(bindings);
+        }
         _shown += Time.DeltaTime;
         if (_shown >= Seconds) _showing = false;
     }
