@@ -141,8 +141,7 @@ wait 3.3
 expect scene MainMenu
 wait 0.3
 click PlayButton
-wait 2.1
-key Escape
+dismiss 5
 wait 0.2
 expect scene ModSelection
 wait 0.3

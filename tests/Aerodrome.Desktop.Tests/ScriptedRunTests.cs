@@ -15,8 +15,7 @@ public class ScriptedRunTests
         wait 3.4
         expect scene MainMenu
         click PlayButton
-        wait 2.1
-        key Escape
+        dismiss 5
         wait 0.3
         click Mode5
         expect scene PlaneSelection
@@ -80,8 +79,7 @@ public class ScriptedRunTests
         File.WriteAllText(script, """
             wait 3.4
             key Enter
-            wait 2.2
-            key Escape
+            dismiss 5
             wait 0.5
             key Enter
             wait 0.5

@@ -44,7 +44,7 @@ internal static class ConsentUi
 
         b.Button("NoButton", panel, Place.Bottom(-150f, -28f), new Vector2(250f, 68f), "NO, THANKS", SecondaryButton, manager.OnClickNo);
         var yes = b.Button("YesButton", panel, Place.Bottom(150f, -28f), new Vector2(250f, 68f), "I AGREE", PrimaryButton, manager.OnClickYes);
-        panelRoot.Modal(yes);
+        panelRoot.Modal(yes, manager.OnClickBack);
 
         privacy.OnClick.Add(() => panelRoot.SetActive(true));
 

@@ -61,7 +61,6 @@ internal static class LevelSelectionScene
 
         var back = b.Create("BackKey").AddComponent<BackKeyRouter>();
         back.blockers.Add(loading);
-        back.panels.Add((lockedPanel, screen.OK));
         back.onBack.Add(screen.Back);
     }
 

@@ -59,7 +59,6 @@ internal static class ModSelectionScene
 
         var back = b.Create("BackKey").AddComponent<BackKeyRouter>();
         back.blockers.Add(loading);
-        back.panels.Add((lockedPanel, screen.OK));
         back.onBack.Add(screen.gotoMainMenu);
     }
 }

@@ -56,9 +56,9 @@ internal static class PlaneSelectionScene
 
         var (confirm, confirmPanel) = b.Dialog("ConfirmPanel", canvas, NoticeDialog.Size, "BUY THIS AIRCRAFT?", FramedDialog);
         b.Label("Message", confirmPanel, Place.Centre(0f, -5f), new Vector2(520f, 60f), "The price is taken from your coins.", BodySize, Ink);
-        b.Button("CancelButton", confirmPanel, Place.Bottom(-125f, -23f), new Vector2(210f, 64f), "CANCEL", SecondaryButton,
+        var cancel = b.Button("CancelButton", confirmPanel, Place.Bottom(-125f, -23f), new Vector2(210f, 64f), "CANCEL", SecondaryButton,
             () => screen.showConfirmPanel(false));
-        confirm.Modal(b.Button("BuyButton", confirmPanel, Place.Bottom(125f, -23f), new Vector2(210f, 64f), "BUY", PrimaryButton, screen.buyCar));
+        confirm.Modal(b.Button("BuyButton", confirmPanel, Place.Bottom(125f, -23f), new Vector2(210f, 64f), "BUY", PrimaryButton, screen.buyCar), cancel);
 
         var poor = NoticeDialog.Build(b, "NotEnoughCashPanel", canvas, "NOT ENOUGH COINS", "Complete missions to earn more coins.",
             () => screen.showNotEnoughCash(false));
@@ -86,8 +86,6 @@ internal static class PlaneSelectionScene
 
         var back = b.Create("BackKey").AddComponent<BackKeyRouter>();
         back.blockers.Add(loading);
-        back.panels.Add((confirm, () => screen.showConfirmPanel(false)));
-        back.panels.Add((poor, () => screen.showNotEnoughCash(false)));
         back.onBack.Add(screen.toModeSelection);
     }
 

@@ -72,10 +72,11 @@ public static class MissionHud
         // only; the briefing and the panels take the keyboard, starting on their main button.
         foreach (var flightButton in new[] { pause, cam, tilt, buttons, upB, downB, leftB, rightB, yawLeftB, yawRightB }) flightButton.Navigable = false;
         thrust.Navigable = false;
+        // Escape and the pad's B: the briefing flies, the pause resumes, an end panel goes to the menu.
         dialog.Modal(ok);
         pausePanel.Modal(resume);
-        complete.Panel.Modal(complete.Next);
-        fail.Panel.Modal(fail.Restart);
+        complete.Panel.Modal(complete.Next, complete.Menu);
+        fail.Panel.Modal(fail.Restart, fail.Menu);
         rate.Panel.Modal(rate.Close);
 
         return new MissionHudParts

@@ -133,9 +133,28 @@ public static class UiKit
         return (root, panel);
     }
 
-    /// <summary>While the panel is open, keyboard and pad focus stay inside it, starting on its default button.</summary>
-    public static SceneObject Modal(this SceneObject panel, UiButton defaultButton) =>
-        panel.With<ModalPanel>(m => m.defaultButton = defaultButton);
+    /// <summary>
+    /// Makes the panel a modal dialog: while it is open on top, the keyboard and pad focus stay inside it
+    /// (starting on <paramref name="defaultButton"/>), nothing outside it takes clicks, and Escape or the
+    /// pad's B or Back button press <paramref name="cancelButton"/>, its close, no, back or resume button.
+    /// </summary>
+    public static SceneObject Modal(this SceneObject panel, UiButton defaultButton, UiButton cancelButton) =>
+        panel.With<UiModal>(m =>
+        {
+            m.DefaultButton = defaultButton;
+            m.CancelButton = cancelButton;
+        });
+
+    /// <summary>A modal dialog whose one button both starts with the focus and closes it (an OK, a LATER).</summary>
+    public static SceneObject Modal(this SceneObject panel, UiButton onlyButton) => panel.Modal(onlyButton, onlyButton);
+
+    /// <summary>A modal dialog whose way out on the back key is not one of its buttons.</summary>
+    public static SceneObject Modal(this SceneObject panel, UiButton defaultButton, Action onBack) =>
+        panel.With<UiModal>(m =>
+        {
+            m.DefaultButton = defaultButton;
+            m.OnCancel.Add(onBack);
+        });
 
     /// <summary>Focuses a screen's main button when it opens, so the keyboard and pad have a place to start.</summary>
     public static void FirstFocus(this SceneBuilder b, UiButton button) =>

@@ -155,7 +155,7 @@ public static class MissionScene
 
         hud.FailRestart.OnClick.Add(gpm.restartWithAd2);
         hud.FailMenu.OnClick.Add(gpm.gotoMainMenuWithAd);
-        hud.SkipLevel.OnClick.Add(gpm.onRewardedVideoComplete);
+        hud.SkipLevel.OnClick.Add(gpm.skipLevelWithVideo);
 
         hud.Rate.OnClick.Add(gpm.rateUs);
         hud.CloseRate.OnClick.Add(gpm.closeRateUsPanel);

@@ -6,7 +6,8 @@ namespace Aerodrome.Engine;
 /// The line-based input script: <c>wait S</c>, <c>click NAME</c>, <c>key KEY</c>, <c>hold KEY S</c>,
 /// <c>press KEY</c>, <c>release KEY</c>, <c>slider NAME VALUE</c>, <c>autopilot on|off</c>,
 /// <c>expect scene NAME</c>, <c>expect text NAME "TEXT"</c>, <c>await NAME SECONDS</c> (until an object with
-/// that name is active), and <c># comments</c>; recordings also use
+/// that name is active), <c>dismiss SECONDS</c> (closes a full-screen advert if one is up), and
+/// <c># comments</c>; recordings also use
 /// <c>pointer X Y</c>, <c>mouse left|right|middle down|up</c> and <c>axis NAME VALUE</c>.
 /// </summary>
 public static class InputScript
@@ -51,6 +52,9 @@ public static class InputScript
             case "await":
                 Want(n, words, 3, "await OBJECT-NAME SECONDS");
                 return new ScriptCommand(n, ScriptOp.Await, words[1], Seconds(n, words[2]));
+            case "dismiss":
+                Want(n, words, 2, "dismiss SECONDS");
+                return new ScriptCommand(n, ScriptOp.Dismiss, Number: Seconds(n, words[1]));
             case "quit":
                 Want(n, words, 1, "quit");
                 return new ScriptCommand(n, ScriptOp.Quit);

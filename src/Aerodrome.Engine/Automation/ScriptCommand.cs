@@ -18,6 +18,7 @@ public enum ScriptOp
     Axis = 13,
     Await = 14,
     Quit = 15,
+    Dismiss = 16,
 }
 
 /// <summary>One line of an input script.</summary>

@@ -12,6 +12,8 @@ public sealed class ScriptRunner : IInputSource
     double _waitUntil = -1;
     ScriptCommand? _awaiting;
     double _awaitDeadline;
+    ScriptCommand? _dismissing;
+    double _dismissDeadline;
     Key _holding = Key.None;
     string _scene = "";
     int _framesInScene;
@@ -31,7 +33,7 @@ public sealed class ScriptRunner : IInputSource
     /// <summary>Set when a step failed: the message names the script line.</summary>
     public string? Failure { get; private set; }
 
-    public bool IsFinished => _next >= _commands.Count && _holding == Key.None && _waitUntil < 0 && _awaiting is null;
+    public bool IsFinished => _next >= _commands.Count && _holding == Key.None && _waitUntil < 0 && _awaiting is null && _dismissing is null;
     public bool Failed => Failure is not null;
 
     public void Fill(InputFrame frame, Runtime rt)
@@ -52,6 +54,17 @@ public sealed class ScriptRunner : IInputSource
                 return;
             }
             _awaiting = null;
+        }
+        if (_dismissing is { } d)
+        {
+            // The player's back key, pressed again and again until the advert lets itself be closed.
+            if (rt.Input.Blocked)
+            {
+                if (now > _dismissDeadline) Fail(d, $"the advert could not be closed within {d.Number:0.##} s");
+                else frame.Tap(Key.Escape);
+                return;
+            }
+            _dismissing = null;
         }
         if (_waitUntil >= 0)
         {
@@ -110,6 +123,12 @@ public sealed class ScriptRunner : IInputSource
                 return false;
             case ScriptOp.Quit:
                 rt.App.Quit();
+                return false;
+            case ScriptOp.Dismiss:
+                // A full-screen advert holds every input while it is up; with none up there is nothing to do.
+                if (!rt.Input.Blocked) return true;
+                _dismissing = c;
+                _dismissDeadline = now + c.Number;
                 return false;
             case ScriptOp.Await:
                 if (IsActive(rt, c.Target)) return true;

@@ -12,6 +12,7 @@ public sealed partial class InputState
     readonly bool[] _prev = new bool[(int)Key.Count];
     readonly bool[] _down = new bool[(int)Key.Count];
     readonly bool[] _up = new bool[(int)Key.Count];
+    readonly bool[] _swallowed = new bool[(int)Key.Count];
     readonly bool[] _mHeld = new bool[3], _mPrev = new bool[3], _mDown = new bool[3], _mUp = new bool[3];
     readonly float[] _axes = new float[6], _prevAxes = new float[6];
 
@@ -25,9 +26,18 @@ public sealed partial class InputState
     public float Scroll { get; private set; }
     public bool PadConnected { get; private set; }
 
-    public bool GetKey(Key k) => !Blocked && _held[(int)k];
-    public bool GetKeyDown(Key k) => !Blocked && _down[(int)k];
-    public bool GetKeyUp(Key k) => !Blocked && _up[(int)k];
+    public bool GetKey(Key k) => !Blocked && !_swallowed[(int)k] && _held[(int)k];
+    public bool GetKeyDown(Key k) => !Blocked && !_swallowed[(int)k] && _down[(int)k];
+    public bool GetKeyUp(Key k) => !Blocked && !_swallowed[(int)k] && _up[(int)k];
+
+    /// <summary>
+    /// Hides this press of the key from everyone who reads the input after now, its release included:
+    /// what took it (the dialog on top) has answered it, and nothing beneath may answer it again.
+    /// </summary>
+    public void Swallow(Key k)
+    {
+        if (_down[(int)k] || _held[(int)k]) _swallowed[(int)k] = true;
+    }
 
     public bool GetMouseButton(MouseButton b) => !Blocked && _mHeld[(int)b];
     public bool GetMouseButtonDown(MouseButton b) => !Blocked && _mDown[(int)b];
@@ -51,6 +61,8 @@ public sealed partial class InputState
         var f = Frame;
         for (int i = 0; i < _held.Length; i++)
         {
+            // A swallowed press ends once its release has been latched and seen.
+            if (_swallowed[i] && !_held[i]) _swallowed[i] = false;
             _prev[i] = _held[i];
             _held[i] = f.Held[i];
             _down[i] = f.PressedEvent[i] || (_held[i] && !_prev[i]);

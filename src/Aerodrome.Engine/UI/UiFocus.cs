@@ -112,11 +112,11 @@ internal sealed class UiFocus
         var e = Elements[i];
         if (!e.Canvas.Navigable) return false;
         bool selectable = (e.Button is { } b && b.Interactable && b.Navigable) || (e.Slider is { } s && s.Interactable && s.Navigable);
-        return selectable && !_layout.Covered(i);
+        return selectable && _layout.InTop(i) && !_layout.Covered(i);
     }
 
     /// <summary>The navigable widget nearest the top left, reading row by row.</summary>
-    int FirstNavigable()
+    public int FirstNavigable()
     {
         int best = -1;
         for (int i = 0; i < Elements.Count; i++)

@@ -11,6 +11,7 @@ internal sealed class UiLayout
     readonly Runtime _rt;
     readonly List<UiElement> _elements = new(128);
     readonly List<Canvas> _canvases = new(8);
+    readonly List<UiModal> _modals = new(4);
     bool _stale = true;
     int _width, _height;
     float _factor = 1f;
@@ -18,6 +19,11 @@ internal sealed class UiLayout
     internal UiLayout(Runtime rt) => _rt = rt;
 
     public List<UiElement> Elements => _elements;
+
+    /// <summary>The open modal dialogs laid out, in drawing order: the last is on top.</summary>
+    public List<UiModal> Modals => _modals;
+
+    public UiModal? TopModal => _modals.Count == 0 ? null : _modals[^1];
 
     /// <summary>Something that moves or hides widgets changed since the last layout.</summary>
     public void Invalidate() => _stale = true;
@@ -28,6 +34,7 @@ internal sealed class UiLayout
     {
         _elements.Clear();
         _canvases.Clear();
+        _modals.Clear();
         foreach (var c in _rt.Enabled.Canvases.Items)
         {
             if (HasCanvasAbove(c.SceneObject)) continue;
@@ -68,6 +75,8 @@ internal sealed class UiLayout
             var own = o.Transform.LocalScale;
             inherited *= MathF.Min(MathF.Abs(own.X), MathF.Abs(own.Y));
         }
+        // Depth first: a dialog drawn later (inside another, on a later sibling, on a higher canvas) lies above.
+        if (o.GetComponent<UiModal>() is { IsActiveAndEnabled: true } modal) _modals.Add(modal);
         var e = new UiElement
         {
             Object = o,
@@ -112,6 +121,8 @@ internal sealed class UiLayout
         {
             var e = _elements[i];
             if (!e.ScreenRect.Contains(point) || !TakesPointer(e)) continue;
+            // With a dialog open, whatever lies outside it is out of reach, even when drawn above it.
+            if (!InTop(i)) return null;
             // A click on a button's picture or label belongs to the button.
             for (int k = i; k >= 0; k = _elements[k].ParentIndex)
             {
@@ -147,6 +158,19 @@ internal sealed class UiLayout
             return false;
         }
         return true;
+    }
+
+    /// <summary>Whether the element is inside the modal dialog on top (always, with none open).</summary>
+    public bool InTop(int i) => TopModal is not { } top || IsUnder(_elements[i].Object, top.SceneObject);
+
+    /// <summary>Whether the widget is inside the modal dialog on top (always, with none open).</summary>
+    public bool InTop(Component c) => TopModal is not { } top || IsUnder(c.SceneObject, top.SceneObject);
+
+    public static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p == root) return true;
+        return false;
     }
 
     /// <summary>Whether element k lies in the subtree of element i (a widget's own picture or label).</summary>

@@ -22,8 +22,10 @@ internal sealed class UiPointer
     public Component? PressTarget;
     public UiSlider? Dragging;
 
-    public void Handle(InputState input, Component? hovered)
+    /// <summary>Routes this frame's presses and releases; true when a button was clicked.</summary>
+    public bool Handle(InputState input, Component? hovered)
     {
+        bool clicked = false;
         if (input.GetMouseButtonDown(MouseButton.Left))
         {
             PressTarget = hovered;
@@ -50,11 +52,16 @@ internal sealed class UiPointer
             if (input.GetMouseButtonUp(MouseButton.Left))
             {
                 if (Dragging is not null) DragTo(Dragging, input.PointerPosition);
-                if (PressTarget is UiButton b && hovered == b) b.Click();
+                if (PressTarget is UiButton b && hovered == b)
+                {
+                    b.Click();
+                    clicked = true;
+                }
             }
             PressTarget = null;
             Dragging = null;
         }
+        return clicked;
     }
 
     void DragTo(UiSlider s, Vector2 point)

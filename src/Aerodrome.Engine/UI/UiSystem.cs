@@ -13,6 +13,7 @@ public sealed class UiSystem
     readonly UiLayout _layout;
     readonly UiFocus _focus;
     readonly UiPointer _pointer;
+    readonly UiModals _modals;
 
     internal UiSystem(Runtime rt)
     {
@@ -20,6 +21,7 @@ public sealed class UiSystem
         _layout = new UiLayout(rt);
         _focus = new UiFocus(rt, _layout);
         _pointer = new UiPointer(rt, _layout, _focus);
+        _modals = new UiModals(_layout, _focus, IsUsable);
     }
 
     public Runtime Runtime => _rt;
@@ -33,13 +35,20 @@ public sealed class UiSystem
     /// <summary>True once keys or the pad moved the focus (the renderer then marks it); a pointer press hides the mark.</summary>
     public bool ShowFocus => _focus.ShowFocus;
 
+    /// <summary>The open modal dialog drawn on top of the others, which has the keys and takes the clicks; null with none open.</summary>
+    public UiModal? TopModal => _modals.Top;
+
     /// <summary>Lays out every active canvas at the current window size (the frame does this once, before drawing).</summary>
-    public void Layout() => _layout.Layout();
+    public void Layout()
+    {
+        _layout.Layout();
+        _modals.Resolve();
+    }
 
     /// <summary>Lays out again only if widgets were switched, moved or the window resized since the last layout.</summary>
     public void EnsureLaidOut()
     {
-        if (_layout.IsStale) _layout.Layout();
+        if (_layout.IsStale) Layout();
     }
 
     internal void Invalidate() => _layout.Invalidate();
@@ -61,18 +70,18 @@ public sealed class UiSystem
 
     /// <summary>
     /// Clicks the button on the named object the way the player would: only when it is laid out (its
-    /// object and every parent active, under an active canvas), enabled and interactable, and input is
-    /// not blocked. Returns whether such a button was found and clicked.
+    /// object and every parent active, under an active canvas), enabled and interactable, not outside
+    /// an open dialog, and input is not blocked. Returns whether such a button was found and clicked.
     /// </summary>
     public bool Click(string objectName)
     {
         if (_rt.Input.Blocked) return false;
-        _layout.Layout();
+        Layout();
         var elements = _layout.Elements;
         for (int i = 0; i < elements.Count; i++)
         {
             var b = elements[i].Button;
-            if (b is null || elements[i].Object.Name != objectName || !b.Interactable) continue;
+            if (b is null || elements[i].Object.Name != objectName || !b.Interactable || !_layout.InTop(i)) continue;
             b.Click();
             return true;
         }
@@ -83,12 +92,12 @@ public sealed class UiSystem
     public bool SetSlider(string objectName, float value)
     {
         if (_rt.Input.Blocked) return false;
-        _layout.Layout();
+        Layout();
         var elements = _layout.Elements;
         for (int i = 0; i < elements.Count; i++)
         {
             var s = elements[i].Slider;
-            if (s is null || elements[i].Object.Name != objectName || !s.Interactable) continue;
+            if (s is null || elements[i].Object.Name != objectName || !s.Interactable || !_layout.InTop(i)) continue;
             s.Value = value;
             return true;
         }
@@ -109,9 +118,12 @@ public sealed class UiSystem
         if (_pointer.Dragging is not null && !IsUsable(_pointer.Dragging)) _pointer.Dragging = null;
         if (_pointer.PressTarget is not null && !IsUsable(_pointer.PressTarget)) _pointer.PressTarget = null;
 
+        // The back key first: the dialog it closes must not also take this frame's clicks and keys.
+        if (_modals.Back(input)) EnsureLaidOut();
         var hovered = input.Blocked ? null : HitTest(input.PointerPosition);
-        _pointer.Handle(input, hovered);
+        if (_pointer.Handle(input, hovered)) EnsureLaidOut();
         _focus.Keys(input);
+        EnsureLaidOut();
         _pointer.UpdateLooks(hovered);
     }
 

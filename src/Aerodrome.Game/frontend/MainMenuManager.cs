@@ -17,11 +17,11 @@ public sealed class MainMenuManager : Component
         this.Analytics()?.DesignEvent("LogScreen:MainMenu");
     }
 
-    readonly List<ModalPanel> _dialogs = new();
-
+    // With a dialog open (the exit question, the privacy question reopened) the back key is that
+    // dialog's: it never reaches the menu to put the exit question underneath.
     protected override void Update()
     {
-        if (!Input.BackPressed || exitLayer.ActiveSelf || OtherDialogOpen()) return;
+        if (!Input.BackPressed || exitLayer.ActiveSelf) return;
         var ads = this.Ads();
         if (ads is not null)
         {
@@ -30,19 +30,6 @@ public sealed class MainMenuManager : Component
             ads.ShowInterstitial(6);
         }
         exitLayer.SetActive(true);
-    }
-
-    /// <summary>
-    /// The privacy question reopened over the menu wants its own answer: the back key must not put the
-    /// exit question (and its advert) underneath it, where the keys cannot reach.
-    /// </summary>
-    bool OtherDialogOpen()
-    {
-        _dialogs.Clear();
-        Runtime.FindComponents(_dialogs);
-        for (int i = 0; i < _dialogs.Count; i++)
-            if (_dialogs[i].IsActiveAndEnabled && _dialogs[i].SceneObject != exitLayer) return true;
-        return false;
     }
 
     public void yesExit() => Runtime.App.Quit();

@@ -61,6 +61,16 @@ public sealed class UserConsentManager : Component
         this.Analytics()?.DesignEvent(EventPrefix + (consent ? "Yes_btn_Clicked" : "No_btn_Clicked"), 0f);
     }
 
+    /// <summary>
+    /// The back key on the question. At the first start it is the no answer, the one that shares
+    /// nothing; reopened later it closes the question and keeps the answer already given.
+    /// </summary>
+    public void OnClickBack()
+    {
+        if (Runtime.Scenes.ActiveSceneBuildIndex == 0) OnClickNo();
+        else TermsPanel.SetActive(false);
+    }
+
     /// <summary>Reached through the delayed call of this name.</summary>
     public void LoadNextScene()
     {

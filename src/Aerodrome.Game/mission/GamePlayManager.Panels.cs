@@ -36,6 +36,9 @@ public partial class GamePlayManager
 
     public void showPausePanel(bool check)
     {
+        // Only a flight pauses: over the briefing, an end panel or the Crash opening there is none, and
+        // resuming from there would set the clock running behind them.
+        if (check && !CanPause) return;
         var ads = this.Ads();
         ads?.HideBanner();
         Time.TimeScale = check ? 0f : 1f;
@@ -77,6 +80,9 @@ public partial class GamePlayManager
         Time.TimeScale = 0f;
     }
 
+    /// <summary>The aircraft is in the player's hands: the briefing closed, the mission not over, the display up.</summary>
+    public bool CanPause => !dialog.ActiveSelf && !oneTimecheck && main_UI.ActiveSelf;
+
     public void showLevelFailPanel(bool val)
     {
         if (val)
@@ -106,6 +112,8 @@ public partial class GamePlayManager
         levelFailPanel.SetActive(true);
         PlaneSound(false);
         SendProgression(ProgressionStatus.Fail);
+        // The mission is over: nothing flies on or counts down behind the panel.
+        Time.TimeScale = 0f;
     }
 
     public void showRewardedVideo() => showLevelFailPanel(true);

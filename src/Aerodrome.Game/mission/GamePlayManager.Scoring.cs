@@ -96,10 +96,11 @@ public partial class GamePlayManager
         Runtime.Scenes.LoadScene(GameConstants.activeLevel == 3 ? "ModSelection" : "LevelSelection");
     }
 
+    // The rate-us panel sits over the complete panel, whose frozen time it leaves alone: normal time
+    // there would fly the aircraft on and run the clock behind a finished mission.
     public void rateUs()
     {
         btnSource.Play();
-        Time.TimeScale = 1f;
         Runtime.App.OpenUrl(GameConstants.rateUsLink);
         rateUsPanel.SetActive(false);
     }
@@ -107,8 +108,35 @@ public partial class GamePlayManager
     public void closeRateUsPanel()
     {
         btnSource.Play();
-        Time.TimeScale = 1f;
         rateUsPanel.SetActive(false);
+    }
+
+    /// <summary>
+    /// The fail panel's skip: a rewarded break, and the skip only once it has been watched to the end.
+    /// Without an ad service there is no break to watch, and the skip is given at once.
+    /// </summary>
+    public void skipLevelWithVideo()
+    {
+        btnSource.Play();
+        if (_skipBreak is not null || _outcome.Skipped || _outcome.IsCompleted) return;
+        var ads = this.Ads();
+        if (ads is null)
+        {
+            onRewardedVideoComplete();
+            return;
+        }
+        _skipBreak = ads.ShowRewarded(SkipPlacement);
+    }
+
+    const int SkipPlacement = 4;
+    RewardedBreak? _skipBreak;
+
+    /// <summary>Takes the skip once the break the player chose is over, if it was watched to the end.</summary>
+    void WatchSkipBreak()
+    {
+        if (_skipBreak is not { IsOver: true } b) return;
+        _skipBreak = null;
+        if (b.State == RewardedState.Completed) onRewardedVideoComplete();
     }
 
     public void onRewardedVideoComplete()

@@ -129,9 +129,8 @@ public partial class GamePlayManager : Component
         GameConstants.isMissionFailed = failStepsDone;
         GameConstants.isLevelComplete = twoTimecheck;
 
-        // The back key pauses a flight. Over the briefing or an end panel there is no flight to pause, and
-        // resuming from there would set the clock running behind the panel.
-        if (Input.BackReleased && !dialog.ActiveSelf && !oneTimecheck) showPausePanel(true);
+        if (Input.BackReleased) showPausePanel(true);
+        WatchSkipBreak();
     }
 
     void WatchAltitude(int mode)

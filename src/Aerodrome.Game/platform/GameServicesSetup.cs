@@ -9,16 +9,17 @@ public static class GameServicesSetup
     /// <summary>
     /// With <paramref name="adsEnabled"/> false there is no ad service at all, so every guarded advert
     /// request of the game is skipped. Analytics are always there; without a data directory they go to
-    /// the trace only.
+    /// the trace only. <paramref name="interstitialCap"/> replaces the ad service's own limit on
+    /// full-screen adverts (tests that look at every advert the game asks for).
     /// </summary>
-    public static void Install(Runtime runtime, string? dataDirectory, BuildSettings settings, bool adsEnabled)
+    public static void Install(Runtime runtime, string? dataDirectory, BuildSettings settings, bool adsEnabled, InterstitialCap? interstitialCap = null)
     {
         // Installing again replaces the services; the old ones must stop drawing and flushing.
         if (runtime.Services.Get<IAdService>() is IOverlay oldAds) runtime.Overlays.Remove(oldAds);
         if (runtime.Services.Get<IAnalyticsService>() is FileAnalyticsService oldAnalytics) oldAnalytics.Detach();
         runtime.Services.Remove<IAdService>();
         runtime.Services.Set(settings);
-        if (adsEnabled) runtime.Services.Set<IAdService>(new HouseAdService(runtime, settings.AdServiceName));
+        if (adsEnabled) runtime.Services.Set<IAdService>(new HouseAdService(runtime, settings.AdServiceName, interstitialCap));
         runtime.Services.Set<IAnalyticsService>(new FileAnalyticsService(runtime, dataDirectory));
     }
 }

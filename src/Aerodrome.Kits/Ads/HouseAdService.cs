@@ -1,13 +1,14 @@
-using System.Numerics;
 using Aerodrome.Engine;
 
 namespace Aerodrome.Kits;
 
 /// <summary>
-/// Adverts without a network: our own promotions in a banner along the bottom edge and in a
-/// full-screen interstitial. It lives beside the scenes as an overlay, so a banner or an interstitial
-/// asked for just before a scene load stays up in the next scene. Without consent the same content is
-/// shown, marked as non-personalised. Every call is written to the trace (kind "ads").
+/// Adverts without a network: our own promotions in a banner along the bottom edge, in a full-screen
+/// interstitial and in a rewarded break the player chooses to watch. It lives beside the scenes as an
+/// overlay, so an advert asked for just before a scene load stays up in the next scene. Interstitials
+/// are kept rare (<see cref="InterstitialCap"/>); the ones held back are traced as "capped". Without
+/// consent the same content is shown, marked as non-personalised. Every call is written to the trace
+/// (kind "ads").
 /// </summary>
 public sealed class HouseAdService : IAdService, IOverlay
 {
@@ -17,33 +18,38 @@ public sealed class HouseAdService : IAdService, IOverlay
     /// <summary>Real seconds each promotion stays in the banner before the next one.</summary>
     public const float BannerRotation = 8f;
 
-    const string AdLabel = "Ad";
-    const string NonPersonalisedLabel = "Non-personalised ad";
-    const string CloseText = "Close  X";
-    const string WaitText = "Ad closes soon";
+    /// <summary>Real seconds of a rewarded break.</summary>
+    public const float RewardedLength = 5f;
 
     readonly Runtime _rt;
     readonly HouseAdRecord _record = new();
+    readonly HouseAdArt _art;
     double _bannerShownAt;
     double _interstitialShownAt;
     bool _pressOnClose;
     bool _waitForKeyRelease;
 
-    public HouseAdService(Runtime runtime, string name)
+    public HouseAdService(Runtime runtime, string name, InterstitialCap? cap = null)
     {
         _rt = runtime;
         Name = name;
+        Cap = cap ?? new InterstitialCap(runtime.Time.RealSeconds);
+        _art = new HouseAdArt(runtime);
         runtime.Overlays.Add(this);
     }
 
     public string Name { get; }
     public bool Initialized { get; private set; }
     public bool Consent { get; private set; }
+    public InterstitialCap Cap { get; }
 
     public bool BannerVisible { get; private set; }
     public int BannerPlacement { get; private set; } = -1;
     public bool InterstitialVisible { get; private set; }
     public int InterstitialPlacement { get; private set; } = -1;
+
+    /// <summary>The rewarded break on screen, if one is playing.</summary>
+    public RewardedBreak? Rewarded { get; private set; }
 
     /// <summary>Every call made so far, in order (for tests and diagnostics).</summary>
     public IReadOnlyList<HouseAdCall> Calls => _record.Calls;
@@ -75,12 +81,35 @@ public sealed class HouseAdService : IAdService, IOverlay
     public void ShowInterstitial(int placement)
     {
         Record(AdOps.ShowInterstitial, placement);
-        // A second request while one is up changes nothing: the player already sees an advert,
-        // and restarting its timer would keep them from closing it.
-        if (InterstitialVisible) return;
+        // A request while an advert is up shows nothing more: the player already sees one, and
+        // restarting its timer would keep them from closing it.
+        double now = _rt.Time.RealSeconds;
+        if (InterstitialVisible || Rewarded is not null || !Cap.Allows(now))
+        {
+            Record(AdOps.Capped, placement);
+            return;
+        }
+        Cap.Shown(now);
         InterstitialVisible = true;
         InterstitialPlacement = placement;
-        _interstitialShownAt = _rt.Time.RealSeconds;
+        _interstitialShownAt = now;
+        Block();
+    }
+
+    public RewardedBreak ShowRewarded(int placement)
+    {
+        Record(AdOps.ShowRewarded, placement);
+        if (Rewarded is { } playing) return playing;
+        // The player asked for this one: it goes over an interstitial that is still up.
+        InterstitialVisible = false;
+        Rewarded = new RewardedBreak(placement, _rt.Time.RealSeconds, RewardedLength);
+        Record(AdOps.RewardedShown, placement);
+        Block();
+        return Rewarded;
+    }
+
+    void Block()
+    {
         _pressOnClose = false;
         _waitForKeyRelease = false;
         _rt.Input.Blocked = true;
@@ -95,6 +124,21 @@ public sealed class HouseAdService : IAdService, IOverlay
         return true;
     }
 
+    /// <summary>Closes the rewarded break before its end, as its close button does: no reward.</summary>
+    public bool CloseRewarded()
+    {
+        if (Rewarded is not { } r) return false;
+        End(r, RewardedState.ClosedEarly, AdOps.RewardedClosedEarly);
+        return true;
+    }
+
+    void End(RewardedBreak r, RewardedState state, string op)
+    {
+        r.End(state);
+        Rewarded = null;
+        Record(op, r.Placement);
+    }
+
     void Record(string op, int? placement)
     {
         _record.Add(new HouseAdCall(op, placement, Consent));
@@ -106,22 +150,25 @@ public sealed class HouseAdService : IAdService, IOverlay
     void IOverlay.Step(Runtime runtime)
     {
         var input = runtime.Input;
-        if (InterstitialVisible)
+        if (Rewarded is { } r && runtime.Time.RealSeconds - r.StartedAt >= r.Length)
+            End(r, RewardedState.Completed, AdOps.RewardedCompleted);
+
+        if (InterstitialVisible || Rewarded is not null)
         {
             var close = HouseAdLayout.CloseButton(runtime.ScreenWidth, runtime.ScreenHeight);
             var pointer = input.PointerPosition;
             if (input.RawMouseDown(MouseButton.Left)) _pressOnClose = close.Contains(pointer);
             bool clicked = input.RawMouseUp(MouseButton.Left) && _pressOnClose && close.Contains(pointer);
             if (input.RawMouseUp(MouseButton.Left)) _pressOnClose = false;
-            bool keyed = input.RawKeyDown(Key.Escape) || input.RawKeyDown(Key.PadBack);
-            if ((clicked || keyed) && CloseInterstitial()) _waitForKeyRelease = keyed;
+            bool keyed = input.RawKeyDown(Key.Escape) || input.RawKeyDown(Key.PadBack) || input.RawKeyDown(Key.PadB);
+            if ((clicked || keyed) && (CloseRewarded() || CloseInterstitial())) _waitForKeyRelease = keyed;
         }
 
-        if (!InterstitialVisible && input.Blocked)
+        if (!InterstitialVisible && Rewarded is null && input.Blocked)
         {
             // The key that closed the advert is still down: the game must not see its release as a
             // back press of its own.
-            if (_waitForKeyRelease && (input.Frame.IsHeld(Key.Escape) || input.Frame.IsHeld(Key.PadBack))) return;
+            if (_waitForKeyRelease && (input.Frame.IsHeld(Key.Escape) || input.Frame.IsHeld(Key.PadBack) || input.Frame.IsHeld(Key.PadB))) return;
             _waitForKeyRelease = false;
             input.Blocked = false;
         }
@@ -129,42 +176,13 @@ public sealed class HouseAdService : IAdService, IOverlay
 
     void IOverlay.Draw(Gui gui)
     {
-        int w = gui.ScreenWidth, h = gui.ScreenHeight;
         if (BannerVisible)
         {
             int rotation = (int)((_rt.Time.RealSeconds - _bannerShownAt) / BannerRotation);
-            var promo = HousePromotions.ForPlacement(BannerPlacement, rotation);
-            var strip = HouseAdLayout.Banner(w, h);
-            gui.DrawRect(strip, HouseAdLayout.BannerBack);
-            var label = new Rect(strip.X + 8, strip.Y + 8, 44, strip.Height - 16);
-            gui.DrawRect(label, HouseAdLayout.LabelBack);
-            gui.Color = Color.Black;
-            gui.DrawText(label, AdLabel, 18);
-            gui.Color = Color.White;
-            gui.DrawText(new Rect(strip.X + 64, strip.Y + 4, strip.Width - 280, strip.Height * 0.5f), promo.Headline, 20);
-            gui.DrawText(new Rect(strip.X + 64, strip.Y + strip.Height * 0.5f, strip.Width - 280, strip.Height * 0.45f), promo.Body, 14);
-            if (!Consent) gui.DrawText(new Rect(strip.XMax - 210, strip.Y + 4, 200, strip.Height - 8), NonPersonalisedLabel, 13);
+            _art.Banner(gui, HousePromotions.ForPlacement(BannerPlacement, rotation), Consent);
         }
-
-        if (InterstitialVisible)
-        {
-            var promo = HousePromotions.ForPlacement(InterstitialPlacement);
-            gui.DrawRect(new Rect(0, 0, w, h), HouseAdLayout.Shade);
-            var card = HouseAdLayout.Card(w, h);
-            gui.DrawRect(card, HouseAdLayout.CardBack);
-            var label = new Rect(card.X + 16, card.Y + 16, 56, 30);
-            gui.DrawRect(label, HouseAdLayout.LabelBack);
-            gui.Color = Color.Black;
-            gui.DrawText(label, AdLabel, 20);
-            gui.Color = Color.White;
-            if (!Consent) gui.DrawText(new Rect(card.X + 84, card.Y + 16, 260, 30), NonPersonalisedLabel, 16);
-            gui.DrawText(new Rect(card.X + 32, card.Y + card.Height * 0.28f, card.Width - 64, 60), promo.Headline, 44);
-            gui.DrawText(new Rect(card.X + 32, card.Y + card.Height * 0.48f, card.Width - 64, 80), promo.Body, 24);
-            var close = HouseAdLayout.CloseButton(w, h);
-            bool canClose = CanClose;
-            gui.DrawRect(close, canClose ? HouseAdLayout.CloseBack : HouseAdLayout.CloseBackWaiting);
-            gui.DrawText(close, canClose ? CloseText : WaitText, 18);
-        }
+        if (Rewarded is { } r) _art.Rewarded(gui, HousePromotions.ForPlacement(r.Placement), Consent, r, _rt.Time.RealSeconds);
+        else if (InterstitialVisible) _art.Interstitial(gui, HousePromotions.ForPlacement(InterstitialPlacement), Consent, CanClose);
         gui.Color = Color.White;
     }
 }

@@ -9,5 +9,13 @@ public interface IAdService
     void Initialize(bool consent);
     void ShowBanner(int placement);
     void HideBanner();
+
+    /// <summary>Asks for a full-screen advert; the service may hold it back to keep adverts rare.</summary>
     void ShowInterstitial(int placement);
+
+    /// <summary>
+    /// Starts a break the player chose to watch for a reward; the game reads the returned break's
+    /// state and gives the reward only once it is <see cref="RewardedState.Completed"/>.
+    /// </summary>
+    RewardedBreak ShowRewarded(int placement);
 }

@@ -25,8 +25,7 @@ public sealed class ReplayTests : IDisposable
     const string ToTheSea = """
         wait 3.5
         key Enter
-        wait 2.3
-        key Escape
+        dismiss 5
         wait 0.5
         key Right
         wait 0.2

@@ -5,8 +5,11 @@ namespace Aerodrome.Game.Tests.EndToEnd;
 /// <summary>The pieces of a player's session, as input scripts.</summary>
 static class Scripts
 {
-    /// <summary>The interstitial can be closed after two seconds; the back key closes it.</summary>
-    public const string CloseInterstitial = "wait 2.1\nkey Escape\nwait 0.2\n";
+    /// <summary>
+    /// An interstitial, if the ad service put one up (it keeps them rare), closes with the back key once
+    /// it can be closed, after two seconds.
+    /// </summary>
+    public const string CloseInterstitial = "dismiss 5\nwait 0.2\n";
 
     public const string FirstStart = """
         expect scene UserConsent
@@ -43,9 +46,13 @@ static class Scripts
     public static string FlyToCompletion(int mode) =>
         $"wait {(mode == 2 ? "8.5" : "0.5")}\nclick DialogOk\nautopilot on\nawait LevelCompletePanel 600\nautopilot off\nwait 0.5\n";
 
-    /// <summary>The complete panel's next button, with its interstitial, to where the game goes next.</summary>
-    public static string Next(int level) =>
-        "click NextButton\n" + CloseInterstitial + $"expect scene {(level == 3 ? "ModSelection" : "LevelSelection")}\n";
+    /// <summary>
+    /// The complete panel's next button, with its interstitial, to where the game goes next; first LATER
+    /// on the rate-us panel when it is up over the complete panel.
+    /// </summary>
+    public static string Next(int level, bool rateUsShown = false) =>
+        (rateUsShown ? "click CloseRateButton\n" : "") + "click NextButton\n" + CloseInterstitial
+        + $"expect scene {(level == 3 ? "ModSelection" : "LevelSelection")}\n";
 
     public static string Level(int mode, int level) => FlyToCompletion(mode) + Next(level);
 }

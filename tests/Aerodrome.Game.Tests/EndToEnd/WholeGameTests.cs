@@ -20,6 +20,7 @@ public sealed class WholeGameTests : IDisposable
             first.Play(Scripts.FirstStart + Scripts.Play);
             for (int mode = 1; mode <= 3; mode++)
                 PlayMode(first, mode, completions);
+            AdvertsKeptRare(first);
         }
 
         // A new process: the progress comes back from the disk; consent is not asked again.
@@ -31,6 +32,7 @@ public sealed class WholeGameTests : IDisposable
             for (int mode = 4; mode <= 5; mode++)
                 PlayMode(second, mode, completions);
 
+            AdvertsKeptRare(second);
             var ads = second.Trace("ads").Select(e => (e.GetProperty("op").GetString(), e.TryGetProperty("placement", out var p) && p.ValueKind == JsonValueKind.Number ? p.GetInt32() : -1)).ToList();
             Assert.Contains(("showBanner", 3), ads);
             Assert.Contains(("showInterstitial", 0), ads);
@@ -56,6 +58,29 @@ public sealed class WholeGameTests : IDisposable
             Assert.Equal(score, GameRun.Flagged(prefs, $"highScore-{mode}-{level}"));
     }
 
+    /// <summary>
+    /// However often the game asks, a run shows no interstitial in its first minute and at most one in
+    /// any 90 seconds; the rest are traced as capped. A fixed-step run's real time is its frames' time.
+    /// </summary>
+    static void AdvertsKeptRare(GameRun run)
+    {
+        var lines = run.Trace("ads");
+        var shown = new List<double>();
+        int asked = 0;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].GetProperty("op").GetString() != "showInterstitial") continue;
+            asked++;
+            bool capped = i + 1 < lines.Count && lines[i + 1].GetProperty("op").GetString() == "capped";
+            if (!capped) shown.Add(lines[i].GetProperty("frame").GetInt64() * run.Harness.Dt);
+        }
+        Assert.True(asked > shown.Count, $"the game asked for {asked} interstitials and all were shown");
+        Assert.NotEmpty(shown);
+        Assert.True(shown[0] >= 60.0, $"an interstitial {shown[0]:0} s into the run");
+        for (int i = 1; i < shown.Count; i++)
+            Assert.True(shown[i] - shown[i - 1] >= 90.0 - 1e-3, $"interstitials {shown[i] - shown[i - 1]:0} s apart");
+    }
+
     static void PlayMode(GameRun run, int mode, List<(int, int, int)> completions)
     {
         for (int level = 1; level <= 3; level++)
@@ -64,7 +89,7 @@ public sealed class WholeGameTests : IDisposable
             var score = int.Parse(run.Runtime.Find("LevelCompletePanel")!.Find("CurrentScore")?.GetComponent<Aerodrome.Engine.UiText>()?.Text ?? "0");
             completions.Add((mode, level, score));
             Assert.True(score > 0, $"mode {mode} level {level} scored {score}");
-            run.Play(Scripts.Next(level));
+            run.Play(Scripts.Next(level, run.Runtime.Find("RateUsPanel")!.ActiveSelf));
         }
     }
 }

@@ -11,7 +11,8 @@ sealed class FrontendGame : IDisposable
     public FrontendGame(bool ads = true, string? dataDirectory = null)
     {
         Harness = new GameHarness(dataDirectory);
-        GameServicesSetup.Install(Runtime, null, BuildSettings.Default, adsEnabled: ads);
+        // Every advert the game asks for shows: the limit on them is the ad service's, tested there.
+        GameServicesSetup.Install(Runtime, null, BuildSettings.Default, adsEnabled: ads, InterstitialCap.None(Runtime.Time.RealSeconds));
         // The mission scenes are someone else's; a stand-in keeps the way into them testable either way.
         foreach (var scene in ProgressKeys.MissionScenes)
             if (Runtime.Scenes.IndexOf(scene) < 0) Runtime.Scenes.Register(scene, b => b.Create("Stand-in " + scene));

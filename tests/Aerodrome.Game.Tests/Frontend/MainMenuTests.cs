@@ -17,19 +17,21 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void The_back_key_leaves_the_reopened_privacy_question_alone_instead_of_opening_the_exit_question_under_it()
+    public void The_back_key_closes_the_reopened_privacy_question_keeping_the_answer_and_only_then_asks_about_leaving()
     {
         using var game = new FrontendGame();
+        game.Prefs.SetInt("TermsShown", 1);
+        game.Prefs.SetInt("userConsent", 1);
         game.Load("MainMenu");
         game.Click("Canvas/PrivacyButton");
         Assert.True(game.Object("Canvas/TermsPanel").ActiveSelf);
         game.PressBack();
-        game.PressBack();
 
+        Assert.False(game.Object("Canvas/TermsPanel").ActiveSelf);
         Assert.False(game.Object("Canvas/ExitLayer").ActiveSelf);
+        Assert.Equal(1, game.Prefs.GetInt("userConsent"));
         Assert.DoesNotContain(("showInterstitial", (int?)6), game.AdCalls());
-        game.Click("Canvas/TermsPanel/Panel/NoButton");
-        game.PressBack(); // with the question answered, back asks about leaving again
+        game.PressBack(); // with the question closed, back asks about leaving
         Assert.True(game.Object("Canvas/ExitLayer").ActiveSelf);
     }
 

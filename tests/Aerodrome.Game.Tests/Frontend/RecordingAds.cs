@@ -11,4 +11,10 @@ sealed class RecordingAds : IAdService
     public void ShowBanner(int placement) => Calls.Add("banner " + placement);
     public void HideBanner() => Calls.Add("hide");
     public void ShowInterstitial(int placement) => Calls.Add("interstitial " + placement);
+
+    public RewardedBreak ShowRewarded(int placement)
+    {
+        Calls.Add("rewarded " + placement);
+        return new RewardedBreak(placement, 0, HouseAdService.RewardedLength);
+    }
 }

@@ -89,7 +89,8 @@ public sealed class CountdownTests
         run.Run(3f);
         Assert.Equal(["Start", "Fail"], run.ProgressionStatuses());
         Assert.Equal([("initialize", null), ("hideBanner", null), ("showBanner", (int?)4)], run.AdCalls());
-        Assert.True(run.Timer.levelTime < -2.9f); // the countdown goes on below zero
+        Assert.Equal(-0.02f, run.Timer.levelTime, 4); // the clock stops with the mission: nothing counts on behind the panel
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
     }
 
     [Fact]

@@ -6,12 +6,14 @@ namespace Aerodrome.Game.Tests.Mission;
 
 public sealed class HouseAdServiceTests
 {
-    static (GameHarness Game, HouseAdService Ads) Start(bool consent = true)
+    /// <summary>A scene to show adverts over; without <paramref name="realCap"/> every interstitial asked for shows.</summary>
+    internal static (GameHarness Game, HouseAdService Ads) Start(bool consent = true, bool realCap = false)
     {
         var game = new GameHarness(registerGameScenes: false);
         game.Runtime.Scenes.Register("A", b => b.Create("a").With<BackKeyProbe>());
         game.Runtime.Scenes.Register("B", b => b.Create("b"));
-        GameServicesSetup.Install(game.Runtime, null, BuildSettings.Default, adsEnabled: true);
+        GameServicesSetup.Install(game.Runtime, null, BuildSettings.Default, adsEnabled: true,
+            realCap ? null : InterstitialCap.None(game.Runtime.Time.RealSeconds));
         game.Load("A");
         var ads = (HouseAdService)game.Runtime.Services.Get<IAdService>()!;
         ads.Initialize(consent);

@@ -23,7 +23,8 @@ public sealed class MissionRun : IDisposable
         GameConstants.activeMod = mode;
         GameConstants.activeLevel = level;
         GameConstants.activePlane = plane;
-        GameServicesSetup.Install(Runtime, null, BuildSettings.Default, ads);
+        // Every advert the game asks for shows: the limit on them is the ad service's, tested there.
+        GameServicesSetup.Install(Runtime, null, BuildSettings.Default, ads, InterstitialCap.None(Runtime.Time.RealSeconds));
         Runtime.Services.Get<IAdService>()?.Initialize(true);
         SceneName = ProgressKeys.MissionScene(mode) ?? throw new ArgumentOutOfRangeException(nameof(mode));
         beforeLoad?.Invoke(this);

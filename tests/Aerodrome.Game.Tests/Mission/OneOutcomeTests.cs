@@ -49,7 +49,9 @@ public class OneOutcomeTests
         using var run = new MissionRun(MissionMode.Ring, 1, standIn: true);
         run.CloseDialog();
         run.Timer.levelTime = 0.01f;
-        run.Step(); // out of time: the scene goes on behind the fail panel
+        run.Step(); // out of time
+        // Time stands still behind the fail panel; were anything to run on, what it reports changes nothing.
+        run.Runtime.Time.TimeScale = 1f;
         foreach (var ring in new[] { "Ring1", "Ring2" })
         {
             run.FlyTo(run.Level.Find(ring)!.Transform.Position);
@@ -117,12 +119,16 @@ public class OneOutcomeTests
     {
         using var run = new MissionRun(MissionMode.Parking, 1);
         run.CloseDialog();
-        run.Gpm.FailMission(FailReason.HitBuilding);
+        var gpm = run.Gpm;
+        gpm.FailMission(FailReason.HitBuilding);
         run.Click("SkipLevelButton");
         run.Click("SkipLevelButton");
-        Assert.True(run.Gpm.Outcome.Skipped);
+        gpm.skipLevelWithVideo();
+        Assert.Single(run.AdCalls(), c => c.Op == "showRewarded");
+        run.Run(HouseAdService.RewardedLength + 0.1f); // watched to the end
+
+        Assert.True(gpm.Outcome.Skipped);
         Assert.Single(run.AdCalls(), c => c.Op == "showInterstitial");
-        run.Step();
         Assert.Equal("LevelSelection", run.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(1, run.Pref("Cleared2"));
         Assert.False(run.HasPref("currency"));

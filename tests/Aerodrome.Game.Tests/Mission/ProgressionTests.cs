@@ -53,15 +53,25 @@ public sealed class ProgressionTests
         Assert.Equal(shown, run.Gpm.rateUsPanel.ActiveSelf);
     }
 
-    [Fact]
-    public void Rate_us_opens_the_store_page_and_lets_the_scene_move_again()
+    [Theory]
+    [InlineData("RateButton", 1)]
+    [InlineData("CloseRateButton", 0)]
+    public void Either_rate_us_button_closes_its_panel_and_leaves_the_mission_frozen_behind_the_complete_panel(string button, int pagesOpened)
     {
         using var run = Complete(MissionMode.Crash, 3, r => r.Runtime.Prefs.SetInt("ClearedM2", 1));
-        run.Click("RateButton");
+        float clock = run.Timer.levelTime;
+        var at = run.Player.Transform.Position;
+        run.Click(button);
+        run.Run(2f);
+
         Assert.False(run.Gpm.rateUsPanel.ActiveSelf);
-        Assert.Equal(1f, run.Runtime.Time.TimeScale);
-        var url = Assert.Single(run.Game.TraceEvents("url"));
-        Assert.Equal(GameConstants.rateUsLink, url.GetProperty("address").GetString());
+        Assert.True(run.Gpm.levelCompletePanel.ActiveSelf);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        Assert.Equal(clock, run.Timer.levelTime);
+        Assert.Equal(at, run.Player.Transform.Position);
+        var urls = run.Game.TraceEvents("url");
+        Assert.Equal(pagesOpened, urls.Count);
+        if (pagesOpened == 1) Assert.Equal(GameConstants.rateUsLink, urls[0].GetProperty("address").GetString());
     }
 
     [Theory]

@@ -168,7 +168,7 @@ public sealed class TriggerTests
         Assert.Equal(["Start", "Fail"], run.ProgressionStatuses());
         Assert.Equal([("initialize", null), ("hideBanner", null), ("showBanner", (int?)4)], run.AdCalls());
         Assert.True(GameConstants.isMissionFailed);
-        Assert.Equal(1f, run.Runtime.Time.TimeScale); // the scene goes on behind the fail panel
+        Assert.Equal(0f, run.Runtime.Time.TimeScale); // nothing flies on or counts down behind the fail panel
     }
 
     [Fact]
