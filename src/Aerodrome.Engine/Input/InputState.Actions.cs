@@ -29,7 +29,7 @@ public sealed partial class InputState
         for (int s = 0; s < slots; s++)
         {
             var c = Bindings.Get(action, s);
-            float x = c.IsKey ? (_held[(int)c.Key] ? 1f : 0f) : c.IsAxis ? AxisValue(c, _axes) : 0f;
+            float x = c.IsKey ? (_held[(int)c.Key] && !_swallowed[(int)c.Key] ? 1f : 0f) : c.IsAxis ? AxisValue(c, _axes) : 0f;
             if (x > v) v = x;
         }
         return v;
@@ -50,12 +50,22 @@ public sealed partial class InputState
         for (int s = 0; s < InputBindings.Slots; s++)
         {
             var c = Bindings.Get(action, s);
-            if (c.IsKey && (down ? _down : _up)[(int)c.Key]) return true;
+            if (c.IsKey && !_swallowed[(int)c.Key] && (down ? _down : _up)[(int)c.Key]) return true;
             if (!c.IsAxis) continue;
             bool now = AxisValue(c, _axes) >= AxisPressed, before = AxisValue(c, _prevAxes) >= AxisPressed;
             if (down ? now && !before : before && !now) return true;
         }
         return false;
+    }
+
+    /// <summary>Spends this press of every key bound to the action, as <see cref="Swallow"/> does for one key.</summary>
+    public void SwallowAction(InputAction action)
+    {
+        for (int s = 0; s < InputBindings.Slots; s++)
+        {
+            var c = Bindings.Get(action, s);
+            if (c.IsKey) Swallow(c.Key);
+        }
     }
 
     float AxisValue(InputControl c, float[] axes)

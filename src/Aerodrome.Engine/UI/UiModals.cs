@@ -61,17 +61,15 @@ internal sealed class UiModals
     }
 
     /// <summary>
-    /// The back key with a dialog open: its way out is taken and the press is spent, so nothing beneath
+    /// The back key (Escape, or what the player bound to going back: by default the pad's B and Back)
+    /// with a dialog open: its way out is taken and the press is spent, so nothing beneath
     /// (a screen's own back, the pause of a flight) answers it too. True when a dialog took it.
     /// </summary>
     public bool Back(InputState input)
     {
         if (Top is not { } top) return false;
-        bool back = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.PadB) || input.GetKeyDown(Key.PadBack);
-        if (!back) return false;
-        input.Swallow(Key.Escape);
-        input.Swallow(Key.PadB);
-        input.Swallow(Key.PadBack);
+        if (!input.BackPressed) return false;
+        input.SwallowAction(InputAction.Back);
         top.Cancel();
         return true;
     }

@@ -3,8 +3,9 @@ using Aerodrome.Engine;
 namespace Aerodrome.Game;
 
 /// <summary>
-/// Gives a screen a back key: Escape, or the pad's B or Back button, fires <see cref="onBack"/>. An
-/// open dialog answers the key itself (its way out), so the screen behind never sees that press.
+/// Gives a screen a back key: Escape, or what the player bound to going back (the pad's B and Back),
+/// fires <see cref="onBack"/>. An open dialog answers the key itself (its way out), so the screen
+/// behind never sees that press.
 /// </summary>
 public sealed class BackKeyRouter : Component
 {
@@ -15,7 +16,7 @@ public sealed class BackKeyRouter : Component
 
     protected override void Update()
     {
-        if (!Input.BackPressed && !Input.GetKeyDown(Key.PadB)) return;
+        if (!Input.BackPressed) return;
         for (int i = 0; i < blockers.Count; i++)
             if (blockers[i].ActiveInHierarchy) return;
         onBack.Invoke();
