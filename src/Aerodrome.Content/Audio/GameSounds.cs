@@ -5,13 +5,13 @@ namespace Aerodrome.Content;
 /// <summary>
 /// Every sound of the flying game, synthesized by our own code the first time it is asked for:
 /// two engine loops, a wind loop, the button click, an explosion, thunder, the ring chime, the
-/// mission music loop and the calmer menu music loop. The loops join seamlessly.
+/// cockpit alarm, the mission music loop and the calmer menu music loop. The loops join seamlessly.
 /// </summary>
 public static class GameSounds
 {
     public const int Rate = 44100;
     static readonly Lock Gate = new();
-    static AudioClip? _jet, _prop, _wind, _click, _explosion, _thunder, _chime, _music, _menuMusic;
+    static AudioClip? _jet, _prop, _wind, _click, _explosion, _thunder, _chime, _music, _menuMusic, _alarm;
 
     /// <summary>Turbine whine over a roar: the jets' engine loop.</summary>
     public static AudioClip JetEngine { get { lock (Gate) return _jet ??= MakeJet(); } }
@@ -28,6 +28,9 @@ public static class GameSounds
 
     /// <summary>Slow open chords with a gentle arpeggio under the menus: sixteen seconds round.</summary>
     public static AudioClip MenuMusic { get { lock (Gate) return _menuMusic ??= MakeMenuMusic(); } }
+
+    /// <summary>The cockpit alarm for a stall, a pull-up and leaving the area: two quick high beeps a second, looped.</summary>
+    public static AudioClip Alarm { get { lock (Gate) return _alarm ??= MakeAlarm(); } }
 
     static AudioClip MakeJet()
     {
@@ -100,19 +103,37 @@ public static class GameSounds
 
     static AudioClip MakeExplosion()
     {
-        var s = new Synth(Rate, Rate * 5 / 2, 15);
-        var n = s.WhiteNoise();
-        Synth.LowPass(n, 900f, Rate);
+        // A sharp crack, a roaring body and a long low boom, driven into soft saturation so that the
+        // whole blast stays loud (a low boom alone reads as quiet, above all on small speakers).
+        var s = new Synth(Rate, Rate * 3, 15);
+        var crack = s.WhiteNoise();
+        Synth.LowPass(crack, 6000f, Rate);
+        var body = s.WhiteNoise();
+        Synth.LowPass(body, 1200f, Rate);
         var boom = s.WhiteNoise();
-        Synth.LowPass(boom, 120f, Rate);
+        Synth.LowPass(boom, 140f, Rate);
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)Rate;
-            float attack = MathF.Min(t / 0.005f, 1f);
-            s.Buffer[i] = attack * (n[i] * MathF.Exp(-t * 2.2f) + boom[i] * 6f * MathF.Exp(-t * 1.2f));
+            float attack = MathF.Min(t / 0.004f, 1f);
+            float x = crack[i] * 1.6f * MathF.Exp(-t * 14f) + body[i] * 2.2f * MathF.Exp(-t * 1.6f) + boom[i] * 9f * MathF.Exp(-t * 0.9f);
+            float fade = 1f - MathF.Max(0f, (t - 1.8f) / 1.2f);
+            s.Buffer[i] = attack * fade * fade * MathF.Tanh(x * 2.2f);
         }
-        s.Normalize(0.95f);
+        s.Normalize(0.98f);
         return new AudioClip("Explosion", s.Buffer, Rate);
+    }
+
+    static AudioClip MakeAlarm()
+    {
+        var s = new Synth(Rate, Rate, 19);
+        for (int k = 0; k < 2; k++)
+        {
+            s.Note(k * 0.22f, 1318.5f, 0.5f, 0.004f, 0.12f, 0.16f, wrap: false);
+            s.Note(k * 0.22f, 2637f, 0.12f, 0.004f, 0.08f, 0.16f, wrap: false);
+        }
+        s.Normalize(0.6f);
+        return new AudioClip("Alarm", s.Buffer, Rate);
     }
 
     static AudioClip MakeThunder()

@@ -7,29 +7,30 @@ using static Aerodrome.Content.Hud.HudStyle;
 namespace Aerodrome.Content.Hud;
 
 /// <summary>
-/// The mission's display at 1280 x 720: altitude at the top left, the countdown and rings at the top
-/// centre, pause and camera at the top right, the thrust slider down the right edge, the control
-/// scheme switch at the bottom right and the arrow pad at the bottom left; then the objective dialog
-/// and the panels (<see cref="MissionHudPanels"/>), all hidden but the dialog.
+/// The mission's display at 1280 x 720: the countdown and the target (or rings) at the top centre, pause
+/// and camera at the top right, the instruments low in the middle (<see cref="MissionHudInstruments"/>),
+/// the thrust slider down the right edge, the control scheme switch at the bottom right and the arrow pad
+/// at the bottom left; then the objective dialog and the panels (<see cref="MissionHudPanels"/>), all
+/// hidden but the dialog.
 /// </summary>
 public static class MissionHud
 {
-    public static MissionHudParts Build(SceneBuilder b, bool showRings, bool showAltitude)
+    public static MissionHudParts Build(SceneBuilder b, int mode)
     {
+        // Laid out for 1280 x 720, and scaled to fit a narrower reference so that an 800 x 600 window
+        // keeps the texts readable (the layout spreads to 1000 x 750 there; at 1280 x 720 nothing moves).
         var root = b.Canvas("MainUI", sortOrder: 10);
+        root.GetComponent<Aerodrome.Engine.Canvas>()!.ReferenceWidth = 1000f;
+        bool flying = mode != MissionMode.Parking;
 
-        var altBox = b.Image("AltitudeBox", root, Place.TopLeft(20f, 20f), new Vector2(210f, 78f), Chip, 14f, blocks: false).SceneObject;
-        b.Label("AltitudeCaption", altBox, Place.TopLeft(16f, 6f), new Vector2(180f, 24f), "ALTITUDE", 16f, Dim, TextAlign.Left, outline: Shade);
-        var altitude = b.Label("Altitude", altBox, Place.TopLeft(16f, 30f), new Vector2(180f, 42f), "0 M", 32f, Ink, TextAlign.Left, bold: true, outline: Shade);
-        if (!showAltitude) altBox.SetActive(false);
+        var (instruments, altitude) = MissionHudInstruments.Strip(b, root, flying);
 
         var timeBox = b.Image("CountdownBox", root, Place.Top(0f, 20f), new Vector2(220f, 78f), Chip, 14f, blocks: false).SceneObject;
-        b.Label("CountdownCaption", timeBox, Place.Top(0f, 6f), new Vector2(200f, 24f), "TIME LEFT", 16f, Dim, outline: Shade);
-        var countdown = b.Label("Countdown", timeBox, Place.Top(0f, 30f), new Vector2(200f, 42f), "0", 34f, Gold, bold: true, outline: Shade).SceneObject;
+        b.Label("CountdownCaption", timeBox, Place.Top(0f, 6f), new Vector2(200f, 24f), "TIME LEFT", 18f, Dim, outline: Shade);
+        var countdown = b.Label("Countdown", timeBox, Place.Top(0f, 30f), new Vector2(200f, 42f), "0:00", 34f, Gold, bold: true, outline: Shade).SceneObject;
 
-        var ringsBox = b.Image("RingsBox", root, Place.Top(0f, 106f), new Vector2(220f, 44f), Chip, 12f, blocks: false).SceneObject;
-        var rings = b.Label("RingsLeft", ringsBox, Place.Centre(), new Vector2(210f, 40f), "Rings Left: 0", 24f, Ink, bold: true, outline: Shade);
-        if (!showRings) ringsBox.SetActive(false);
+        var (targetName, targetDistance, rings) = MissionHudInstruments.Target(b, root, mode == MissionMode.Ring);
+        var (warning, warningHint, passCue) = MissionHudInstruments.Cues(b, root);
 
         var pause = b.Button("PauseButton", root, Place.TopRight(-20f, 20f), new Vector2(78f, 78f), "II", Button(Calm), textSize: 34f,
             labelName: "PauseButtonLabel");
@@ -37,7 +38,7 @@ public static class MissionHud
             labelName: "CameraButtonLabel");
 
         var sliderBox = b.Image("ThrustBox", root, Place.Right(-20f, 40f), new Vector2(96f, 380f), Chip, 14f, blocks: false).SceneObject;
-        b.Label("ThrustCaption", sliderBox, Place.Top(0f, 8f), new Vector2(96f, 24f), "THRUST", 16f, Dim, outline: Shade);
+        b.Label("ThrustCaption", sliderBox, Place.Top(0f, 8f), new Vector2(96f, 24f), "THRUST", 18f, Dim, outline: Shade);
         var thrust = b.Slider("ThrustSlider", sliderBox, Place.Bottom(0f, -16f), new Vector2(44f, 320f), vertical: true);
 
         // Above the advert strip, which the game may show along the bottom while flying.
@@ -82,14 +83,16 @@ public static class MissionHud
         return new MissionHudParts
         {
             Root = root, Altitude = altitude, Countdown = countdown, RingsLeft = rings,
+            Instruments = instruments, TargetName = targetName, TargetDistance = targetDistance,
+            Warning = warning, WarningHint = warningHint, PassCue = passCue,
             ThrustSlider = thrust.SceneObject, Thrust = thrust, TiltButton = tilt, ButtonsButton = buttons,
             TiltControls = tiltControls, ButtonControls = buttonControls,
             PitchDown = upB, PitchUp = downB, RollLeft = leftB, RollRight = rightB, YawLeft = yawLeftB, YawRight = yawRightB, CameraButton = cam, PauseButton = pause,
             Dialog = dialog, DialogText = dialogText, DialogOk = ok,
             PausePanel = pausePanel, Resume = resume, PauseRestart = pRestart, PauseMenu = pMenu,
-            CompletePanel = complete.Panel, TimeFlown = complete.Time, Score = complete.Score, Best = complete.Best,
+            CompletePanel = complete.Panel, TimeFlown = complete.Time, Score = complete.Score, Best = complete.Best, CoinsEarned = complete.Coins,
             Next = complete.Next, CompleteRestart = complete.Restart, CompleteMenu = complete.Menu,
-            FailPanel = fail.Panel, FailRestart = fail.Restart, FailMenu = fail.Menu, SkipLevel = fail.Skip,
+            FailPanel = fail.Panel, FailReason = fail.Reason, FailHint = fail.Hint, FailRestart = fail.Restart, FailMenu = fail.Menu, SkipLevel = fail.Skip,
             RateUsPanel = rate.Panel, Rate = rate.Rate, CloseRate = rate.Close,
         };
     }

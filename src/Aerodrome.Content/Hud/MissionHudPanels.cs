@@ -42,10 +42,10 @@ static class MissionHudPanels
         return (p, resume, restart, menu);
     }
 
-    public static (SceneObject Panel, UiText Time, UiText Score, UiText Best, UiButton Next, UiButton Restart, UiButton Menu) Complete(SceneBuilder b,
-        SceneObject root)
+    public static (SceneObject Panel, UiText Time, UiText Score, UiText Best, UiText Coins, UiButton Next, UiButton Restart, UiButton Menu) Complete(
+        SceneBuilder b, SceneObject root)
     {
-        var (p, box) = Panel(b, "LevelCompletePanel", root, new Vector2(640f, 470f), "LEVEL COMPLETE", Go);
+        var (p, box) = Panel(b, "LevelCompletePanel", root, new Vector2(640f, 530f), "LEVEL COMPLETE", Go);
         UiText Row(string name, string caption, float y)
         {
             b.Label(name + "Caption", box, Place.Top(-110f, y), new Vector2(260f, 44f), caption, 28f, Dim, TextAlign.Left, outline: Shade);
@@ -54,6 +54,7 @@ static class MissionHudPanels
         var time = Row("GamePlayTime", "Time flown (s)", 100f);
         var score = Row("CurrentScore", "Score", 156f);
         var best = Row("HighScore", "Best", 212f);
+        var coins = Row("CoinsEarned", "Coins", 268f);
         var next = b.Button("NextButton", box, Place.Bottom(0f, -104f), new Vector2(360f, 72f), "NEXT LEVEL", Button(Go), textSize: 30f,
             labelName: "NextButtonLabel");
         var wide = new Vector2(260f, 64f);
@@ -62,18 +63,21 @@ static class MissionHudPanels
         var menu = b.Button("CompleteMenuButton", box, Place.Bottom(150f, -20f), wide, "MAIN MENU", Button(Stop), textSize: 24f,
             labelName: "CompleteMenuButtonLabel");
         p.SetActive(false);
-        return (p, time, score, best, next, restart, menu);
+        return (p, time, score, best, coins, next, restart, menu);
     }
 
-    public static (SceneObject Panel, UiButton Restart, UiButton Menu, UiButton Skip) Fail(SceneBuilder b, SceneObject root)
+    /// <summary>The fail panel says why the mission failed, and what to try next time, above its buttons.</summary>
+    public static (SceneObject Panel, UiText Reason, UiText Hint, UiButton Restart, UiButton Menu, UiButton Skip) Fail(SceneBuilder b, SceneObject root)
     {
-        var (p, box) = Panel(b, "LevelFailPanel", root, new Vector2(600f, 420f), "MISSION FAILED", Stop);
+        var (p, box) = Panel(b, "LevelFailPanel", root, new Vector2(600f, 500f), "MISSION FAILED", Stop);
+        var reason = b.Label("FailReason", box, Place.Top(0f, 84f), new Vector2(560f, 42f), "", 32f, Gold, bold: true, outline: Shade);
+        var hint = b.Label("FailHint", box, Place.Top(0f, 128f), new Vector2(560f, 52f), "", 22f, Ink, outline: Shade);
         var size = new Vector2(340f, 70f);
-        var restart = PanelButton(b, "FailRestartButton", box, Place.Top(0f, 110f), "TRY AGAIN", Go, size);
-        var skip = PanelButton(b, "SkipLevelButton", box, Place.Top(0f, 200f), "SKIP LEVEL (VIDEO)", Gold, size, 24f);
-        var menu = PanelButton(b, "FailMenuButton", box, Place.Top(0f, 290f), "MAIN MENU", Stop, size);
+        var restart = PanelButton(b, "FailRestartButton", box, Place.Top(0f, 190f), "TRY AGAIN", Go, size);
+        var skip = PanelButton(b, "SkipLevelButton", box, Place.Top(0f, 280f), "SKIP LEVEL (VIDEO)", Gold, size, 24f);
+        var menu = PanelButton(b, "FailMenuButton", box, Place.Top(0f, 370f), "MAIN MENU", Stop, size);
         p.SetActive(false);
-        return (p, restart, menu, skip);
+        return (p, reason, hint, restart, menu, skip);
     }
 
     public static (SceneObject Panel, UiButton Rate, UiButton Close) RateUs(SceneBuilder b, SceneObject root)

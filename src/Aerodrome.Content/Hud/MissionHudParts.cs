@@ -26,6 +26,14 @@ public sealed class MissionHudParts
     public required UiButton CameraButton { get; init; }
     public required UiButton PauseButton { get; init; }
 
+    // Instruments, the target and the cues over the view.
+    public required FlightInstrumentParts Instruments { get; init; }
+    public required UiText TargetName { get; init; }
+    public required UiText TargetDistance { get; init; }
+    public required UiText Warning { get; init; }
+    public required UiText WarningHint { get; init; }
+    public required UiText PassCue { get; init; }
+
     // Objective dialog.
     public required SceneObject Dialog { get; init; }
     public required UiText DialogText { get; init; }
@@ -41,11 +49,14 @@ public sealed class MissionHudParts
     public required UiText TimeFlown { get; init; }
     public required UiText Score { get; init; }
     public required UiText Best { get; init; }
+    public required UiText CoinsEarned { get; init; }
     public required UiButton Next { get; init; }
     public required UiButton CompleteRestart { get; init; }
     public required UiButton CompleteMenu { get; init; }
 
     public required SceneObject FailPanel { get; init; }
+    public required UiText FailReason { get; init; }
+    public required UiText FailHint { get; init; }
     public required UiButton FailRestart { get; init; }
     public required UiButton FailMenu { get; init; }
     public required UiButton SkipLevel { get; init; }

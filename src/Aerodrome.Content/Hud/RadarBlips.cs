@@ -8,9 +8,10 @@ namespace Aerodrome.Content.Hud;
 /// </summary>
 public static class RadarBlips
 {
-    /// <summary>World units per radar pixel, and the side of the blip pictures it is drawn with.</summary>
-    public const float Scale = 20f;
-    const int Side = 110;
+    /// <summary>World units per radar pixel at 1280 x 720 (the scaler keeps the range the same in any window).</summary>
+    public const float Scale = 18f;
+    /// <summary>Side of the blip pictures: drawn about 7 pixels across at the radar's scale.</summary>
+    public const int Side = 140;
 
     public static Texture Ring { get; } = Disc("RadarRing", new Color(1f, 0.82f, 0.24f));
     public static Texture Self { get; } = Disc("RadarSelf", new Color(1f, 1f, 1f));

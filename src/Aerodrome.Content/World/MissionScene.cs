@@ -46,8 +46,9 @@ public static class MissionScene
         gpm.GPMusic.Channel = AudioChannel.Music;
         gpm.GPMusic.PlayOnAwake = true;
 
-        var hud = MissionHud.Build(b, showRings: mode == MissionMode.Ring, showAltitude: mode != MissionMode.Parking);
+        var hud = MissionHud.Build(b, mode);
         Wire(b, gpm, lm, hud, flight, loader, mode);
+        Display(gamePlay, gpm, hud, flight, world, Sound(b, audio, "ChimeSound", GameSounds.RingChime, 0.9f), Sound(b, audio, "AlarmSound", GameSounds.Alarm, 0.7f));
         if (mode == MissionMode.Ring) Radar(b, player, hud);
         return new MissionContext(mode, world, gpm, lm, player, flight, camera, hud, ring);
     }
@@ -159,6 +160,32 @@ public static class MissionScene
 
         hud.Rate.OnClick.Add(gpm.rateUs);
         hud.CloseRate.OnClick.Add(gpm.closeRateUsPanel);
+    }
+
+    /// <summary>The instruments, the cues over the view, the end panels' texts and the edge of the area.</summary>
+    static void Display(SceneObject gamePlay, GamePlayManager gpm, MissionHudParts hud, FlightController flight, WorldSite world,
+        AudioSource chime, AudioSource alarm)
+    {
+        alarm.Loop = true;
+        // Ahead of the aircraft in the scene: the arrow it swings home is the one the arrow then turns to.
+        var area = gamePlay.AddComponent<AreaWatch>();
+        area.gpm = gpm;
+        area.home = world.AirportDestination;
+        var i = hud.Instruments;
+        hud.Root.With<FlightInstruments>(f =>
+        {
+            f.flight = flight;
+            f.gpm = gpm;
+            f.speed = i.Speed; f.climb = i.Climb; f.power = i.Power; f.powerFill = i.PowerFill; f.attitude = i.Attitude;
+        });
+        hud.Root.With<MissionCues>(c =>
+        {
+            c.gpm = gpm; c.flight = flight; c.area = area;
+            c.targetName = hud.TargetName; c.targetDistance = hud.TargetDistance;
+            c.warning = hud.Warning; c.warningHint = hud.WarningHint; c.passCue = hud.PassCue;
+            c.chime = chime; c.alarm = alarm;
+        });
+        hud.Root.With<EndPanelTexts>(e => { e.gpm = gpm; e.failReason = hud.FailReason; e.failHint = hud.FailHint; e.coinsEarned = hud.CoinsEarned; });
     }
 
     static void ShowsChosen(UiButton button, SceneObject scheme, string text) =>

@@ -6,6 +6,9 @@ namespace Aerodrome.Game;
 // Scoring, rewards, unlocks, the rate-us invitation and the next-level button.
 public partial class GamePlayManager
 {
+    /// <summary>Coins the completion paid (half the score), for the complete panel to show.</summary>
+    public int CoinsEarned { get; private set; }
+
     public void setTime() => startTime = Mathf.RoundToInt(levelTime.levelTime);
 
     public void calculateScores()
@@ -45,6 +48,7 @@ public partial class GamePlayManager
         }
 
         currentScore.Text = _texts.Number(score);
+        CoinsEarned = score / 2;
         highScore.Text = _texts.Number(best);
 
         // The balance stops at the ends of its range instead of wrapping round to the other sign.

@@ -4,8 +4,9 @@ using Aerodrome.Engine;
 namespace Aerodrome.Kits;
 
 /// <summary>
-/// Keeps its object behind and above <see cref="target"/>, catching up smoothly, and looks at it.
-/// Put it on the camera object (or the rig the camera hangs under).
+/// Keeps its object behind and above <see cref="target"/>, catching up smoothly, and looks at it; never
+/// from inside a building or a hill (the boom shortens), and when the target is gone from the scene it
+/// pulls back to watch the place. Put it on the camera object (or the rig the camera hangs under).
 /// </summary>
 public sealed class FollowCameraRig : Component
 {
@@ -22,6 +23,8 @@ public sealed class FollowCameraRig : Component
 
     /// <summary>How fast it turns to face the target, per second.</summary>
     public float turnSpeed = 8f;
+
+    readonly WatchFromAfar _watch = new();
 
     /// <summary>Where the rig wants to be for a target pose.</summary>
     public Vector3 DesiredPosition(Transform t)
@@ -46,7 +49,14 @@ public sealed class FollowCameraRig : Component
     {
         if (target is null || target.SceneObject.IsDestroyed) return;
         float dt = Time.DeltaTime;
-        Transform.Position = Mathf.SmoothDamp(Transform.Position, DesiredPosition(target), moveSpeed, dt);
+        if (!target.SceneObject.ActiveInHierarchy)
+        {
+            (Transform.Position, Transform.Rotation) = _watch.Step(Runtime, Transform.Position, target.Position, dt);
+            return;
+        }
+        _watch.Stop();
+        var smoothed = Mathf.SmoothDamp(Transform.Position, DesiredPosition(target), moveSpeed, dt);
+        Transform.Position = CameraClearance.Resolve(Runtime, target.Position, smoothed);
         var to = target.Position - Transform.Position;
         if (to.LengthSquared() < 1e-6f) return;
         var look = Quat.LookRotation(Vector3.Normalize(to), Vector3.UnitY);

@@ -6,7 +6,8 @@ namespace Aerodrome.Kits;
 /// <summary>
 /// A camera for ground vehicles with two views: in <see cref="mode"/> 0 it stands at
 /// <see cref="fixedTarget"/> and looks at <see cref="target"/>; in mode 1 it follows the target
-/// smoothly from behind and above. Put it on the camera object.
+/// smoothly from behind and above, never from inside a wall; when the target is gone from the scene it
+/// pulls back to watch the place. Put it on the camera object.
 /// </summary>
 public sealed class VehicleCameraController : Component
 {
@@ -26,12 +27,21 @@ public sealed class VehicleCameraController : Component
     /// <summary>How fast the follow view closes on its place, per second.</summary>
     public float followSpeed = 3f;
 
+    readonly WatchFromAfar _watch = new() { Distance = 45f, Height = 22f };
+
     protected override void LateUpdate()
     {
         if (target is null || target.SceneObject.IsDestroyed) return;
+        if (!target.SceneObject.ActiveInHierarchy)
+        {
+            (Transform.Position, Transform.Rotation) = _watch.Step(Runtime, Transform.Position, target.Position, Time.DeltaTime);
+            return;
+        }
+        _watch.Stop();
         if (mode == FixedMode)
         {
-            if (fixedTarget is not null && !fixedTarget.SceneObject.IsDestroyed) Transform.Position = fixedTarget.Position;
+            if (fixedTarget is not null && !fixedTarget.SceneObject.IsDestroyed)
+                Transform.Position = CameraClearance.Resolve(Runtime, target.Position, fixedTarget.Position);
             LookAtTarget();
             return;
         }
@@ -40,7 +50,8 @@ public sealed class VehicleCameraController : Component
         back.Y = 0f;
         back = back.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(back);
         var desired = target.Position - back * distance + Vector3.UnitY * height;
-        Transform.Position = Mathf.SmoothDamp(Transform.Position, desired, followSpeed, Time.DeltaTime);
+        var smoothed = Mathf.SmoothDamp(Transform.Position, desired, followSpeed, Time.DeltaTime);
+        Transform.Position = CameraClearance.Resolve(Runtime, target.Position, smoothed);
         LookAtTarget();
     }
 

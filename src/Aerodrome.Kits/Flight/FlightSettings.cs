@@ -87,6 +87,8 @@ public sealed class FlightSettings
     /// the climb under power: with the thrust up and no key held, the aircraft takes off by itself.
     /// </summary>
     public float ClimbOutPitch = 8f;
+    /// <summary>Up to this height, hands off under power, the aircraft keeps climbing away from the ground before it levels out.</summary>
+    public float ClimbOutHeight = 35f;
     /// <summary>Share of the rotate speed at which the nose starts to come up by itself on the take-off run.</summary>
     public float HandsOffRotateShare = 1.2f;
     /// <summary>Degrees per second the nose comes up by itself on the take-off run: a smooth rotation, not a leap.</summary>

@@ -6,7 +6,7 @@ namespace Aerodrome.Game.Tests.Aircraft;
 public class GameSoundsTests
 {
     public static TheoryData<string> Loops => new() { "JetEngine", "PropEngine", "Wind", "MissionMusic" };
-    public static TheoryData<string> All => new() { "JetEngine", "PropEngine", "Wind", "MissionMusic", "Click", "Explosion", "Thunder", "RingChime" };
+    public static TheoryData<string> All => new() { "JetEngine", "PropEngine", "Wind", "MissionMusic", "Click", "Explosion", "Thunder", "RingChime", "Alarm" };
 
     static AudioClip Clip(string name) => name switch
     {
@@ -17,6 +17,7 @@ public class GameSoundsTests
         "Click" => GameSounds.Click,
         "Explosion" => GameSounds.Explosion,
         "Thunder" => GameSounds.Thunder,
+        "Alarm" => GameSounds.Alarm,
         _ => GameSounds.RingChime,
     };
 
@@ -35,6 +36,25 @@ public class GameSoundsTests
         Assert.True(Math.Sqrt(sum / s.Length) > 0.02, "too quiet");
         Assert.Equal(name, Clip(name).Name);
         Assert.Same(Clip(name), Clip(name));
+    }
+
+    static double Rms(float[] s, int from, int count)
+    {
+        double sum = 0;
+        for (int i = from; i < from + count; i++) sum += s[i] * s[i];
+        return Math.Sqrt(sum / count);
+    }
+
+    [Fact]
+    public void A_crash_is_heard_well_over_the_engines()
+    {
+        var blast = GameSounds.Explosion.Samples;
+        double boom = Rms(blast, 0, GameSounds.Rate);
+        foreach (var engine in new[] { GameSounds.JetEngine, GameSounds.PropEngine })
+        {
+            double hum = Rms(engine.Samples, 0, engine.Samples.Length);
+            Assert.True(boom > 2.0 * hum, $"explosion {boom:0.000} against {engine.Name} {hum:0.000}");
+        }
     }
 
     [Theory, MemberData(nameof(Loops))]

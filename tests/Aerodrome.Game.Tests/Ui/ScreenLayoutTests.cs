@@ -35,10 +35,13 @@ public sealed class ScreenLayoutTests
         { "Ring", "MainUI/ThrustBox/ThrustSlider", 1190, 254, 44, 320 },
         { "Ring", "MainUI/ControlScheme/ButtonsButton", 1116, 590, 144, 64 },
         { "Ring", "MainUI/ButtonControls/ArrowPad/YawRightButton", 192, 564, 64, 64 },
-        { "Ring", "MainUI/RadarDisc", 20, 110, 290, 290 },
+        { "Ring", "MainUI/RadarDisc", 20, 20, 240, 240 },
+        { "Ring", "MainUI/Instruments", 400, 466, 480, 104 },
+        { "Ring", "MainUI/TargetBox", 450, 106, 380, 48 },
+        { "Ring", "MainUI/LevelFailPanel/LevelFailPanelBox/FailRestartButton", 470, 300, 340, 70 },
         { "Ring", "MainUI/Dialog/DialogOk", 530, 437, 220, 64 },
         { "Ring", "MainUI/PausePanel/PausePanelBox/ResumeButton", 480, 260, 320, 70 },
-        { "Ring", "MainUI/LevelCompletePanel/LevelCompletePanelBox/NextButton", 460, 419, 360, 72 },
+        { "Ring", "MainUI/LevelCompletePanel/LevelCompletePanelBox/NextButton", 460, 449, 360, 72 },
     };
 
     [Theory]
@@ -83,11 +86,55 @@ public sealed class ScreenLayoutTests
         return h;
     }
 
-    /// <summary>An element's rectangle in reference units as the display lays it out, shown or hidden.</summary>
-    static Rect LaidOut(SceneObject o)
+    /// <summary>
+    /// An element's rectangle in reference units as the display lays it out in a window of the given
+    /// size (1280 x 720 unless said), shown or hidden.
+    /// </summary>
+    static Rect LaidOut(SceneObject o, int width = 1280, int height = 720)
     {
-        if (o.GetComponent<UiRect>() is { } r && o.Parent is { } parent) return r.Layout(LaidOut(parent));
-        if (o.GetComponent<Canvas>() is { } c) return new Rect(0f, 0f, c.ReferenceWidth, c.ReferenceHeight);
-        return LaidOut(o.Parent ?? throw new InvalidOperationException(o.Path + " is not under a canvas"));
+        if (o.GetComponent<UiRect>() is { } r && o.Parent is { } parent) return r.Layout(LaidOut(parent, width, height));
+        if (o.GetComponent<Canvas>() is { } c)
+        {
+            float scale = c.ScaleFor(width, height);
+            return new Rect(0f, 0f, width / scale, height / scale);
+        }
+        return LaidOut(o.Parent ?? throw new InvalidOperationException(o.Path + " is not under a canvas"), width, height);
+    }
+
+    static readonly string[] FlightWidgets =
+    [
+        "Instruments", "CountdownBox", "TargetBox", "PauseButton", "CameraButton", "ThrustBox", "ControlScheme", "ButtonControls/ArrowPad",
+        "RadarDisc", "FlightWarning", "FlightWarningHint", "PassCue",
+    ];
+
+    public static TheoryData<string, int, int> FlightWindows => new()
+    {
+        { "Parking", 1280, 720 }, { "Crash", 1280, 720 }, { "City", 1280, 720 }, { "Sea", 1280, 720 }, { "Ring", 1280, 720 },
+        { "Parking", 800, 600 }, { "City", 800, 600 }, { "Ring", 800, 600 }, { "Ring", 1024, 768 }, { "Ring", 1920, 1080 },
+    };
+
+    /// <summary>The flight display in a small window too: nothing over anything else, nothing off the screen, no text too small to read.</summary>
+    [Theory]
+    [MemberData(nameof(FlightWindows))]
+    public void The_flight_display_fits_and_reads_in_the_window(string scene, int width, int height)
+    {
+        using var h = Loaded(scene);
+        var ui = h.Runtime.Find("MainUI")!;
+        float scale = ui.GetComponent<Canvas>()!.ScaleFor(width, height);
+        var shown = new List<(string Name, Rect Rect)>();
+        foreach (var name in FlightWidgets)
+            if (ui.Find(name) is { } o && o.ActiveSelf && o.Parent!.ActiveInHierarchy) shown.Add((name, LaidOut(o, width, height)));
+        var screen = LaidOut(ui, width, height);
+        foreach (var (name, r) in shown)
+        {
+            Assert.True(r.X >= 0f && r.Y >= 0f && r.XMax <= screen.Width && r.YMax <= screen.Height, $"{name} {r} off the {width} x {height} window");
+            foreach (var (other, q) in shown)
+                Assert.False(string.CompareOrdinal(name, other) < 0 && r.X < q.XMax && q.X < r.XMax && r.Y < q.YMax && q.Y < r.YMax,
+                    $"{name} {r} lies over {other} {q} in the {width} x {height} window");
+        }
+        var texts = new List<UiText>();
+        ui.GetComponentsInChildren(texts, includeInactive: true);
+        foreach (var t in texts)
+            Assert.True(t.FontSize * scale >= 14f, $"{t.SceneObject.Path} is {t.FontSize * scale:0.0} pixels high in the {width} x {height} window");
     }
 }
