@@ -32,10 +32,10 @@ public sealed class FlightInstruments : Component
     static readonly Color Sky = new(0.22f, 0.5f, 0.85f, 0.9f);
     static readonly Color Ground = new(0.5f, 0.33f, 0.16f, 0.9f);
 
-    readonly HudNumbers _speed = new("", "");
-    readonly HudNumbers _power = new("", "%");
-    readonly HudNumbers _climbUp = new("\u2191 ", " m/s");
-    readonly HudNumbers _climbDown = new("\u2193 ", " m/s");
+    readonly HudNumbers _speed = new("", "", 0, 1500);
+    readonly HudNumbers _power = new("", "%", 0, 100);
+    readonly HudNumbers _climbUp = new("\u2191 ", " m/s", 0, 200);
+    readonly HudNumbers _climbDown = new("\u2193 ", " m/s", 0, 200);
 
     protected override void LateUpdate()
     {

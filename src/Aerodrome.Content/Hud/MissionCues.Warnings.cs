@@ -34,11 +34,10 @@ public sealed partial class MissionCues
             _distanceKey = int.MinValue;
             return;
         }
-        int key = HudNumbers.DistanceKey(System.Numerics.Vector3.Distance(p, target.Position));
+        int key = HudNumbers.Distances.Key(System.Numerics.Vector3.Distance(p, target.Position));
         if (key == _distanceKey) return;
         _distanceKey = key;
-        if (!_distances.TryGetValue(key, out var text)) _distances[key] = text = HudNumbers.DistanceText(key);
-        targetDistance.Text = text;
+        targetDistance.Text = _distances.Text(key);
     }
 
     /// <summary>What the guide arrow in use points at, if one shows.</summary>

@@ -34,12 +34,12 @@ public sealed partial class MissionCues : Component
     static readonly Color Caution = new(1f, 0.72f, 0.15f, 1f);
     static readonly Color Good = new(0.45f, 1f, 0.55f, 1f);
 
-    readonly HudNumbers _checkpoint = new("CHECKPOINT ", "/10");
-    readonly HudNumbers _passedCheckpoint = new("CHECKPOINT ", "/10 \u2713");
-    readonly HudNumbers _touchdown = new("TOUCHDOWN  ", "");
-    readonly HudNumbers _turnBack = new("TURN BACK  ", "");
-    HudNumbers _passedRing = new("", "");
-    readonly Dictionary<int, string> _distances = new();
+    readonly HudNumbers _checkpoint = new("CHECKPOINT ", "/10", 1, 10);
+    readonly HudNumbers _passedCheckpoint = new("CHECKPOINT ", "/10 \u2713", 1, 10);
+    readonly HudNumbers _touchdown = new("TOUCHDOWN  ", "", 0, 10);
+    readonly HudNumbers _turnBack = new("TURN BACK  ", "", 0, 10);
+    HudNumbers _passedRing = new("", "", 0, 0);
+    readonly HudNumbers.Distances _distances = new();
 
     int _mode, _level, _passed, _distanceKey = int.MinValue;
     float _cueAge = float.MaxValue;
@@ -57,7 +57,7 @@ public sealed partial class MissionCues : Component
             MissionMode.Sea => _level switch { 2 => "HARBOUR", 3 => "CALM WATER", _ => "OPEN SEA" },
             _ => "",
         };
-        if (gpm is not null) _passedRing = new HudNumbers("RING ", "/" + gpm.RingTarget + " \u2713");
+        if (gpm is not null) _passedRing = new HudNumbers("RING ", "/" + gpm.RingTarget + " \u2713", 1, gpm.RingTarget);
         if (passCue is not null) passCue.Text = "";
     }
 
