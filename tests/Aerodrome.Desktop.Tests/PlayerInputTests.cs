@@ -40,6 +40,8 @@ public class PlayerInputTests
         var lines = File.ReadAllLines(trace);
         Assert.Equal(2, lines.Count(l => l.Contains("Showcase: spin reversed")));
         Assert.Contains(lines, l => l.Contains("Showcase: back pressed"));
-        Assert.Single(Directory.GetFiles(dir, "screenshot-*.png"));
+        var shot = Assert.Single(Directory.GetFiles(dir, "screenshot-*.png"));
+        // The player is told on screen where it went.
+        Assert.Contains(lines, l => l.Contains("Notice: Screenshot saved: " + Path.GetFileName(shot)));
     }
 }

@@ -29,6 +29,8 @@ internal static class LevelSelectionScene
         b.Button("BackButton", canvas, Place.TopLeft(25f, 42f), new Vector2(170f, 56f), "< BACK", QuietButton, screen.Back, 24f);
 
         var locks = new SceneObject[2];
+        var bests = new UiText[3];
+        var times = new UiText[3];
         UiButton? first = null;
         for (int level = 1; level <= 3; level++)
         {
@@ -37,18 +39,26 @@ internal static class LevelSelectionScene
                 () => screen.levelNoClick(n)).SceneObject;
             first ??= card.GetComponent<UiButton>();
             b.Label("Caption", card, Place.Top(0f, 27f), new Vector2(220f, 36f), "LEVEL", 24f, MutedInk, bold: true);
-            b.Label("Number", card, Place.Centre(0f, 20f), new Vector2(220f, 130f), level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                110f, Ink, bold: true);
+            b.Label("Number", card, Place.Centre(0f, -8f), new Vector2(220f, 110f), level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                92f, Ink, bold: true);
+            times[level - 1] = b.Label("TimeAllowed", card, Place.Bottom(0f, -50f), new Vector2(220f, 26f), "", 18f, MutedInk, bold: true);
+            bests[level - 1] = b.Label("BestScore", card, Place.Bottom(0f, -20f), new Vector2(220f, 28f), "", 20f, Coin, bold: true);
             if (level >= 2)
             {
                 var lockImg = b.Fill("Lock", card);
                 lockImg.AddImage(Color.FromHex(0x05070D, 0.66f), Corner, blocks: false);
-                b.Image("Padlock", lockImg, Place.Centre(0f, 10f), new Vector2(100f, 100f), Color.White, texture: FrontendTextures.Lock, blocks: false);
+                b.Image("Padlock", lockImg, Place.Centre(0f, -8f), new Vector2(90f, 90f), Color.White, texture: FrontendTextures.Lock, blocks: false);
                 locks[level - 2] = lockImg;
             }
         }
 
         b.Label("Hint", canvas, Place.Bottom(0f, -105f), new Vector2(900f, 30f), "Complete a level to open the next one.", 20f, MutedInk);
+
+        b.Create("LevelCards").With<LevelCards>(c =>
+        {
+            c.best = bests;
+            c.time = times;
+        });
 
         var lockedPanel = NoticeDialog.Build(b, "LevelLocked", canvas, "LEVEL LOCKED", "Complete the level before it to play this one.", screen.OK);
         b.FirstFocus(first!);

@@ -9,6 +9,9 @@ namespace Aerodrome.Content.Frontend;
 /// <summary>Five mode cards; the locked ones carry a padlock until the mode before is far enough along.</summary>
 internal static class ModSelectionScene
 {
+    // The modes named in a sentence: "Parking", not the cards' "PARKING".
+    static readonly string[] Titled = ModeInfo.Names.Select(n => n[..1] + n[1..].ToLowerInvariant()).ToArray();
+
     [SceneDefinition("ModSelection")]
     static void Build(SceneBuilder b)
     {
@@ -40,12 +43,13 @@ internal static class ModSelectionScene
                 var lockImg = b.Fill("Lock", card);
                 lockImg.AddImage(Color.FromHex(0x05070D, 0.62f), Corner, blocks: false);
                 b.Image("Padlock", lockImg, Place.Top(0f, 47f), new Vector2(96f, 96f), Color.White, texture: FrontendTextures.Lock, blocks: false);
+                b.Label("Opens", lockImg, Place.Bottom(0f, -36f), new Vector2(cardW - 16f, 24f), "After " + Titled[m - 2] + " level 2", 16f, Ink);
                 b.Label("Locked", lockImg, Place.Bottom(0f, -7f), new Vector2(cardW, 30f), "LOCKED", 22f, Accent, bold: true);
                 locks[m - 2] = lockImg;
             }
         }
 
-        b.Label("Hint", canvas, Place.Bottom(0f, -105f), new Vector2(900f, 30f), "Finish level 2 of a mode to open the next one.", 20f, MutedInk);
+        var hint = b.Label("Hint", canvas, Place.Bottom(0f, -105f), new Vector2(900f, 30f), ModSelection.HowModesOpen, 20f, MutedInk);
 
         var lockedPanel = NoticeDialog.Build(b, "LockedPanel", canvas, "MODE LOCKED", "Complete level 2 of the previous mode to unlock this one.",
             screen.OK, messageHeight: 70f);
@@ -56,6 +60,9 @@ internal static class ModSelectionScene
         screen.btnSound = GameSounds.Click;
         screen.lockImg = locks;
         screen.LockedPanel = lockedPanel;
+        screen.modeNames = Titled;
+        screen.lockedText = lockedPanel.Find("Panel/Message")!.GetComponent<UiText>();
+        screen.hint = hint;
 
         var back = b.Create("BackKey").AddComponent<BackKeyRouter>();
         back.blockers.Add(loading);

@@ -13,10 +13,15 @@ internal static class PlaneSelectionScene
 
     static readonly Vector3 StandAt = new(-120f, 0f, 40f);
 
+    // The questions sit below the aircraft, which stays in view behind them on a lighter dimmer.
+    static readonly Vector2 QuestionSize = new(660f, 220f);
+    static readonly Place QuestionPlace = Place.Bottom(0f, -78f);
+    static readonly DialogStyle QuestionStyle = FramedDialog with { Shade = Color.FromHex(0x05070D, 0.35f) };
+
     [SceneDefinition("PlaneSelection")]
     static void Build(SceneBuilder b)
     {
-        Backdrop.Build(b, StandAt + new Vector3(-7f, 3.8f, -13.5f), StandAt + new Vector3(-2.2f, 2.0f, 0f), flyby: true);
+        var camera = Backdrop.Build(b, StandAt + new Vector3(-7f, 3.8f, -13.5f), StandAt + new Vector3(-2.2f, 2.0f, 0f), flyby: true);
         var planes = Stand(b);
 
         var canvas = b.Canvas("Canvas");
@@ -54,14 +59,14 @@ internal static class PlaneSelectionScene
             .SceneObject;
         var priceText = b.Label("PriceText", priceObj, Place.Centre(), new Vector2(310f, 40f), "", 22f, Coin, bold: true);
 
-        var (confirm, confirmPanel) = b.Dialog("ConfirmPanel", canvas, NoticeDialog.Size, "BUY THIS AIRCRAFT?", FramedDialog);
-        b.Label("Message", confirmPanel, Place.Centre(0f, -5f), new Vector2(520f, 60f), "The price is taken from your coins.", BodySize, Ink);
-        var cancel = b.Button("CancelButton", confirmPanel, Place.Bottom(-125f, -23f), new Vector2(210f, 64f), "CANCEL", SecondaryButton,
+        var (confirm, confirmPanel) = b.Dialog("ConfirmPanel", canvas, QuestionSize, "BUY THIS AIRCRAFT?", QuestionStyle, QuestionPlace);
+        var question = b.Label("Message", confirmPanel, Place.Centre(0f, -2f), new Vector2(QuestionSize.X - 60f, 50f), "", BodySize, Ink);
+        var cancel = b.Button("CancelButton", confirmPanel, Place.Bottom(-125f, -20f), new Vector2(210f, 60f), "CANCEL", SecondaryButton,
             () => screen.showConfirmPanel(false));
-        confirm.Modal(b.Button("BuyButton", confirmPanel, Place.Bottom(125f, -23f), new Vector2(210f, 64f), "BUY", PrimaryButton, screen.buyCar), cancel);
+        confirm.Modal(b.Button("BuyButton", confirmPanel, Place.Bottom(125f, -20f), new Vector2(210f, 60f), "BUY", PrimaryButton, screen.buyCar), cancel);
 
         var poor = NoticeDialog.Build(b, "NotEnoughCashPanel", canvas, "NOT ENOUGH COINS", "Complete missions to earn more coins.",
-            () => screen.showNotEnoughCash(false));
+            () => screen.showNotEnoughCash(false), messageHeight: 56f, size: QuestionSize, at: QuestionPlace, style: QuestionStyle);
 
         var loading = LoadingOverlay.Build(b, canvas);
         b.FirstFocus(select.GetComponent<UiButton>()!);
@@ -83,6 +88,23 @@ internal static class PlaneSelectionScene
         screen.ybar1 = bar1;
         screen.gbar = bar2;
         screen.ybar2 = bar3;
+        screen.names = AircraftCatalog.Names;
+        screen.confirmText = question;
+        screen.notEnoughText = poor.Find("Panel/Message")!.GetComponent<UiText>();
+
+        // Left and right step through the aircraft, on the keyboard and the pad alike.
+        all.With<UiPager>(p =>
+        {
+            p.Previous = previous.GetComponent<UiButton>();
+            p.Next = next.GetComponent<UiButton>();
+        });
+        // After the screen, so it starts on the aircraft the screen opens with.
+        screen.framing = b.Create("ShowroomCamera").With<ShowroomCamera>(f =>
+        {
+            f.camera = camera.GetComponent<Camera>()!;
+            f.planes = planes;
+            f.pivot = StandAt + new Vector3(0f, 0.7f, 0f);
+        }).GetComponent<ShowroomCamera>();
 
         var back = b.Create("BackKey").AddComponent<BackKeyRouter>();
         back.blockers.Add(loading);

@@ -118,16 +118,20 @@ public static class UiKit
     }
 
     /// <summary>
-    /// A framed panel in the middle of a dimmer over the whole parent, its title along the top; built
-    /// inactive. Its content goes in <c>Panel</c>.
+    /// A framed panel over a dimmer that covers the whole parent, its title along the top; built inactive.
+    /// It sits in the middle unless placed <paramref name="at"/> (a showroom's question below its aircraft).
+    /// Its content goes in <c>Panel</c>.
     /// </summary>
     public static (SceneObject Root, SceneObject Panel) Dialog(this SceneBuilder b, string name, SceneObject parent, Vector2 size, string title,
-        DialogStyle style)
+        DialogStyle style, Place? at = null)
     {
+        var place = at ?? Place.Centre();
         var root = b.Fill(name, parent);
         root.AddImage(style.Shade);
-        b.Image("Frame", root, Place.Centre(), size + new Vector2(6f, 6f), style.Edge, style.Corner + 3f);
-        var panel = b.Image("Panel", root, Place.Centre(), size, style.Fill, style.Corner).SceneObject;
+        // The frame is the panel grown by its edge on every side, wherever the panel is anchored.
+        b.Image("Frame", root, place.Shifted((place.Anchor.X * 2f - 1f) * 3f, (place.Anchor.Y * 2f - 1f) * 3f), size + new Vector2(6f, 6f),
+            style.Edge, style.Corner + 3f);
+        var panel = b.Image("Panel", root, place, size, style.Fill, style.Corner).SceneObject;
         b.Label("Title", panel, Place.Top(0f, 22f), new Vector2(size.X - 40f, 60f), title, style.TitleSize, style.Title, bold: true);
         root.SetActive(false);
         return (root, panel);

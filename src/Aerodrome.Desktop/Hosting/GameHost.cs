@@ -176,6 +176,7 @@ public sealed class GameHost : IDisposable
         Raylib.SetTargetFPS(Options.FixedDeltaTime is null ? TargetFps() : 0);
         _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), Runtime.Log.Write);
         Runtime.Backend = _renderer;
+        _renderer.ScreenshotSaved += OnScreenshotSaved;
         Runtime.Services.Set(_renderer.TextMetrics);
         Runtime.InputSources.Insert(0, new RaylibInput());
         Runtime.App.UrlOpener = new DesktopUrlOpener();
@@ -212,7 +213,7 @@ public sealed class GameHost : IDisposable
             // The keys the player bound for these act from the next frame on, outside the game's scenes.
             var input = Runtime.Input;
             if (input.GetActionDown(InputAction.FullScreen)) Runtime.GameOptions.Fullscreen.Set(!Runtime.GameOptions.Fullscreen.Value);
-            if (input.GetActionDown(InputAction.Screenshot)) r.RequestScreenshot(ScreenshotPath());
+            if (input.GetActionDown(InputAction.Screenshot)) r.RequestScreenshot(_playerShot = ScreenshotPath());
             _window?.Watch();
             FrameEnded?.Invoke(this);
             Upkeep();
@@ -265,6 +266,16 @@ public sealed class GameHost : IDisposable
     }
 
     bool FrameLimitReached() => Options.Frames is { } n && Frame >= n;
+
+    string? _playerShot;
+
+    // The player pressed the key and sees the game, not the log: a line on screen says where it went.
+    void OnScreenshotSaved(string path, bool saved)
+    {
+        if (path != _playerShot) return;
+        _playerShot = null;
+        Runtime.Services.Get<Aerodrome.Kits.Toasts>()?.Show(saved ? "Screenshot saved: " + Path.GetFileName(path) : "Could not save the screenshot");
+    }
 
     string ScreenshotPath() =>
         Path.Combine(Options.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");

@@ -60,6 +60,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public bool ScreenshotPending => _screenshotPath is not null;
 
+    /// <summary>After each screenshot: its path, and whether it reached the disk.</summary>
+    public event Action<string, bool>? ScreenshotSaved;
+
     public void Render(Runtime rt)
     {
         _gpu.BeginFrame();
@@ -100,17 +103,20 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             {
                 File.Delete(tmp);
                 Log($"Could not save the screenshot to \"{path}\".");
+                ScreenshotSaved?.Invoke(path, false);
             }
             else
             {
                 if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(tmp, Aerodrome.Engine.DataFile.PrivateMode);
                 File.Move(tmp, full, overwrite: true);
                 Log($"Screenshot saved to \"{path}\".");
+                ScreenshotSaved?.Invoke(path, true);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log($"Could not save the screenshot to \"{path}\": {e.Message}");
+            ScreenshotSaved?.Invoke(path, false);
         }
         finally
         {

@@ -11,12 +11,16 @@ public sealed class Application
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Told the address of a page that could not be opened, so the player can be told too.</summary>
+    public Action<string>? OpenFailed { get; set; }
+
     /// <summary>Opens http and https addresses only; anything else is refused with a log line.</summary>
     public bool OpenUrl(string url)
     {
         if (!IsWebAddress(url))
         {
             _rt.Log.Write($"Refused to open \"{url}\": only http and https addresses are opened.");
+            OpenFailed?.Invoke(url);
             return false;
         }
         _rt.Trace.Write("url", ("address", url));
@@ -28,6 +32,7 @@ public sealed class Application
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             _rt.Log.Write($"Could not open \"{url}\": {e.Message}");
+            OpenFailed?.Invoke(url);
             return false;
         }
     }

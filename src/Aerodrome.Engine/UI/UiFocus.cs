@@ -29,9 +29,11 @@ internal sealed class UiFocus
 
     List<UiElement> Elements => _layout.Elements;
 
-    public void Keys(InputState input)
+    /// <summary>One frame of keys; without <paramref name="sideways"/> left and right belong to the screen's pager.</summary>
+    public void Keys(InputState input, bool sideways = true)
     {
         var dir = PressedDirection(input);
+        if (!sideways && dir is NavDir.Left or NavDir.Right) dir = NavDir.None;
         if (dir != NavDir.None) Navigate(dir);
 
         if (Focused is UiButton b && input.GetActionDown(InputAction.MenuPress))

@@ -14,6 +14,7 @@ public sealed class UiSystem
     readonly UiFocus _focus;
     readonly UiPointer _pointer;
     readonly UiModals _modals;
+    readonly List<UiPager> _pagers = new(2);
 
     internal UiSystem(Runtime rt)
     {
@@ -53,11 +54,38 @@ public sealed class UiSystem
 
     internal void Invalidate() => _layout.Invalidate();
 
+    internal void AddPager(UiPager p) => _pagers.Add(p);
+
+    internal void RemovePager(UiPager p) => _pagers.Remove(p);
+
+    /// <summary>The pager that has the sideways keys now: enabled, and not behind an open dialog.</summary>
+    UiPager? ActivePager()
+    {
+        for (int i = _pagers.Count - 1; i >= 0; i--)
+            if (_layout.InTop(_pagers[i])) return _pagers[i];
+        return null;
+    }
+
+    bool Page(InputState input, UiPager pager)
+    {
+        UiButton? b = input.GetActionDown(InputAction.MenuLeft) ? pager.Previous
+            : input.GetActionDown(InputAction.MenuRight) ? pager.Next : null;
+        if (b is null || !IsUsable(b) || !_layout.InTop(b)) return false;
+        b.Click();
+        return true;
+    }
+
     /// <summary>The element index of the laid-out object, or -1.</summary>
     public int IndexOf(SceneObject o) => _layout.IndexOf(o);
 
     /// <summary>The button or slider a pointer at this window point would act on, or null.</summary>
     public Component? HitTest(Vector2 point) => _layout.HitTest(point);
+
+    /// <summary>
+    /// Moves the focus on to a widget that takes the place of the focused one (a BUY where a SELECT was),
+    /// leaving its mark shown or hidden as it was.
+    /// </summary>
+    public void MoveFocus(Component target) => _focus.Focused = target;
 
     /// <summary>Moves keyboard focus to a button or slider (null clears it).</summary>
     public void Focus(Component? target)
@@ -122,7 +150,9 @@ public sealed class UiSystem
         if (_modals.Back(input)) EnsureLaidOut();
         var hovered = input.Blocked ? null : HitTest(input.PointerPosition);
         if (_pointer.Handle(input, hovered)) EnsureLaidOut();
-        _focus.Keys(input);
+        var pager = ActivePager();
+        if (pager is not null && Page(input, pager)) EnsureLaidOut();
+        _focus.Keys(input, sideways: pager is null);
         EnsureLaidOut();
         _pointer.UpdateLooks(hovered);
     }

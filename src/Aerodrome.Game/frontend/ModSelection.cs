@@ -10,6 +10,16 @@ public sealed class ModSelection : Component
     [Wired] public SceneObject[] lockImg = [];
     [Wired] public SceneObject LockedPanel = null!;
 
+    /// <summary>The modes' names as the screen shows them, element m − 1 for mode m.</summary>
+    public string[] modeNames = [];
+    /// <summary>The locked message's line, naming the mode whose level 2 opens the one picked.</summary>
+    public UiText? lockedText;
+    /// <summary>The line at the foot of the screen: how modes open, or that all of them are.</summary>
+    public UiText? hint;
+
+    public const string HowModesOpen = "Finish level 2 of a mode to open the next one.";
+    public const string AllModesOpen = "Every mode is open: pick one and fly!";
+
     protected override void Awake()
     {
         var prefs = this.Prefs();
@@ -25,15 +35,28 @@ public sealed class ModSelection : Component
     public void unlockModes()
     {
         var prefs = this.Prefs();
-        for (int k = 0; k < 4 && k < lockImg.Length; k++)
-            lockImg[k].SetActive(prefs.GetInt(ModeKey(k + 2), 0) != 1);
+        bool allOpen = true;
+        for (int k = 0; k < 4; k++)
+        {
+            bool locked = prefs.GetInt(ModeKey(k + 2), 0) != 1;
+            if (k < lockImg.Length) lockImg[k].SetActive(locked);
+            allOpen &= !locked;
+        }
+        if (hint is not null) hint.Text = allOpen ? AllModesOpen : HowModesOpen;
     }
+
+    /// <summary>What opens a locked mode: level 2 of the mode before it.</summary>
+    public string WhatOpens(int mode) =>
+        "Finish level 2 of " + Name(mode - 1) + " to open " + Name(mode) + ".";
+
+    string Name(int mode) => mode >= 1 && mode <= modeNames.Length ? modeNames[mode - 1] : "mode " + mode;
 
     public void ModeNoClick(int ModeNo)
     {
         if (!MissionMode.IsMission(ModeNo)) return;
         if (ModeNo != MissionMode.Parking && this.Prefs().GetInt(ModeKey(ModeNo), 0) != 1)
         {
+            if (lockedText is not null) lockedText.Text = WhatOpens(ModeNo);
             LockedPanel.SetActive(true);
             return;
         }

@@ -25,6 +25,14 @@ public sealed class PlaneSelection : Component
     [Wired] public UiImage ybar2 = null!;
     public int currency;
 
+    /// <summary>The aircraft's names as the screen shows them, element k − 1 for aircraft k.</summary>
+    public string[] names = [];
+    /// <summary>The purchase question's line: the aircraft, its price and the balance.</summary>
+    public UiText? confirmText;
+    /// <summary>The not-enough-coins line: the price and the balance.</summary>
+    public UiText? notEnoughText;
+    public ShowroomCamera? framing;
+
     static readonly float[] Bar1 = [0.55f, 0.65f, 0.75f, 0.85f, 0.96f];
     static readonly float[] Bar2 = [0.5f, 0.6f, 0.7f, 0.8f, 0.9f];
     static readonly float[] Bar3 = [0.6f, 0.7f, 0.8f, 0.9f, 0.99f];
@@ -33,12 +41,19 @@ public sealed class PlaneSelection : Component
     static readonly string[] ItemIds = ["", "Plane-1", "Plane-2", "Plane-3", "Plane-4"];
 
     int _shownCurrency = int.MinValue;
+    int _chosen = 1;
 
     protected override void Start()
     {
         currency = this.Prefs().GetInt(GameConstants.currency, 0);
-        GameConstants.activePlane = 1;
-        previousAmbulance();
+        // The hangar opens on the aircraft the player chose last in this run, when it is theirs.
+        int k = GameConstants.activePlane;
+        if (k is < 1 or > 5 || (k != 1 && !IsOwned(k))) k = 1;
+        _chosen = k;
+        GameConstants.activePlane = k;
+        ShowPlane(k, k == 1 || IsOwned(k), CoinPrices);
+        previousbtn.SetActive(k > 1);
+        nextbtn.SetActive(k < 5);
         this.Analytics()?.DesignEvent("LogScreen:PlaneSelection");
     }
 
@@ -79,24 +94,47 @@ public sealed class PlaneSelection : Component
         if (k == 5) nextbtn.SetActive(false);
     }
 
-    public void toLevelSelection() => Leave("LevelSelection");
+    public void toLevelSelection()
+    {
+        _chosen = GameConstants.activePlane;
+        Leave("LevelSelection");
+    }
 
-    public void toModeSelection() => Leave("ModSelection");
+    /// <summary>Back without choosing: the aircraft chosen before stays the one flown, never one merely looked at.</summary>
+    public void toModeSelection()
+    {
+        GameConstants.activePlane = _chosen;
+        Leave("ModSelection");
+    }
 
-    public void showConfirmPanel(bool val) => ShowPanel(confirmPanel, val);
+    /// <summary>
+    /// The buy button opens the question naming the price and the balance; with too few coins it
+    /// says so at once instead, with nothing to confirm.
+    /// </summary>
+    public void showConfirmPanel(bool val)
+    {
+        if (!val)
+        {
+            ShowPanel(confirmPanel, false);
+            return;
+        }
+        int k = GameConstants.activePlane, price = Price(k), coins = this.Prefs().GetInt(GameConstants.currency, 0);
+        if (coins < price)
+        {
+            if (notEnoughText is not null) notEnoughText.Text = ShowroomTexts.Short(Name(k), price, coins);
+            showNotEnoughCash(true);
+            return;
+        }
+        if (confirmText is not null) confirmText.Text = ShowroomTexts.Question(Name(k), price, coins);
+        ShowPanel(confirmPanel, true);
+    }
 
     public void showNotEnoughCash(bool val) => ShowPanel(notEnoughCashPanel, val);
 
     public void buyCar()
     {
         Click();
-        int price = GameConstants.activePlane switch
-        {
-            2 => 5000,
-            4 => 15000,
-            5 => 20000,
-            _ => 10000,
-        };
+        int price = Price(GameConstants.activePlane);
         int stored = this.Prefs().GetInt(GameConstants.currency, 0);
         if (stored < price)
         {
@@ -123,6 +161,7 @@ public sealed class PlaneSelection : Component
             currency = prefs.GetInt(GameConstants.currency, 0);
             prefs.Save();
             this.Analytics()?.ResourceEvent(ResourceFlow.Sink, "coins", price, "Planes", ItemIds[k - 1]);
+            Runtime.Services.Get<Toasts>()?.Show(NoticeTexts.Bought(Name(k), currency));
         }
         showConfirmPanel(false);
         ambLockImg.SetActive(false);
@@ -131,8 +170,21 @@ public sealed class PlaneSelection : Component
         selectBtn.SetActive(true);
     }
 
+    static int Price(int k) => k switch
+    {
+        2 => 5000,
+        4 => 15000,
+        5 => 20000,
+        _ => 10000,
+    };
+
+    string Name(int k) => k >= 1 && k <= names.Length ? names[k - 1] : "aircraft " + k;
+
     void ShowPlane(int k, bool owned, string[] priceTexts)
     {
+        framing?.Frame(k);
+        var focused = Runtime.Ui.Focused?.SceneObject;
+        bool mainFocused = focused == selectBtn || focused == buyBtn;
         for (int i = 0; i < planes.Length; i++) planes[i].SetActive(i == k - 1);
         ybar1.FillAmount = Bar1[k - 1];
         gbar.FillAmount = Bar2[k - 1];
@@ -152,6 +204,8 @@ public sealed class PlaneSelection : Component
             selectBtn.SetActive(false);
             priceText.Text = priceTexts[k - 1];
         }
+        // Where SELECT was, BUY now is (or the other way round): the keys stay on the screen's main button.
+        if (mainFocused && (owned ? selectBtn : buyBtn).GetComponent<UiButton>() is { } main) Runtime.Ui.MoveFocus(main);
     }
 
     void ShowPanel(SceneObject panel, bool val)

@@ -35,19 +35,22 @@ public class LevelTime : Component
 
     void setLevelTime()
     {
-        int mode = GameConstants.activeMod, level = GameConstants.activeLevel;
-        if (level is >= 1 and <= 3)
-        {
-            switch (mode)
-            {
-                case MissionMode.Parking: levelTime = level switch { 1 => 180f, 2 => 240f, _ => 300f }; break;
-                case MissionMode.Crash:
-                case MissionMode.Sea: levelTime = level switch { 1 => 180f, 2 => 300f, _ => 450f }; break;
-                case MissionMode.City: levelTime = 180f; break;
-                case MissionMode.Ring: levelTime = level switch { 1 => 300f, 2 => 450f, _ => 600f }; break;
-            }
-        }
+        if (Allowed(GameConstants.activeMod, GameConstants.activeLevel) is { } allowed) levelTime = allowed;
         this.Prefs().SetInt(ProgressKeys.Time, (int)levelTime);
+    }
+
+    /// <summary>The seconds a mode's level allows (the level selection shows them too); null outside the table.</summary>
+    public static float? Allowed(int mode, int level)
+    {
+        if (level is < 1 or > 3) return null;
+        return mode switch
+        {
+            MissionMode.Parking => level switch { 1 => 180f, 2 => 240f, _ => 300f },
+            MissionMode.Crash or MissionMode.Sea => level switch { 1 => 180f, 2 => 300f, _ => 450f },
+            MissionMode.City => 180f,
+            MissionMode.Ring => level switch { 1 => 300f, 2 => 450f, _ => 600f },
+            _ => null,
+        };
     }
 
 #pragma warning disable IDE0051 // reached by name only

@@ -18,6 +18,10 @@ public static class GameServicesSetup
         if (runtime.Services.Get<IAdService>() is IOverlay oldAds) runtime.Overlays.Remove(oldAds);
         if (runtime.Services.Get<IAnalyticsService>() is FileAnalyticsService oldAnalytics) oldAnalytics.Detach();
         runtime.Services.Remove<IAdService>();
+        if (runtime.Services.Get<Toasts>() is { } oldToasts) runtime.Overlays.Remove(oldToasts);
+        var toasts = new Toasts(runtime);
+        runtime.Services.Set(toasts);
+        runtime.App.OpenFailed = url => toasts.Show(NoticeTexts.CouldNotOpen(url));
         runtime.Services.Set(settings);
         if (adsEnabled) runtime.Services.Set<IAdService>(new HouseAdService(runtime, settings.AdServiceName, interstitialCap));
         runtime.Services.Set<IAnalyticsService>(new FileAnalyticsService(runtime, dataDirectory));

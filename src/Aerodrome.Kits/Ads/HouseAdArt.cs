@@ -8,7 +8,6 @@ namespace Aerodrome.Kits;
 /// </summary>
 sealed class HouseAdArt
 {
-    const float EstimatedGlyphWidth = 0.55f;
     const string AdLabel = "Ad";
     const string NonPersonalisedLabel = "Non-personalised ad";
     const string CloseText = "Close  X";
@@ -16,46 +15,21 @@ sealed class HouseAdArt
     const string CloseEarlyText = "Close (no reward)";
     const string RewardTitle = "Watch to skip the level";
 
-    readonly Runtime _rt;
-    readonly Dictionary<(string, float), float> _widths = new();
+    readonly AlignedText _text;
     readonly string[] _countdown = new string[16];
 
     public HouseAdArt(Runtime rt)
     {
-        _rt = rt;
+        _text = new AlignedText(rt);
         for (int i = 0; i < _countdown.Length; i++) _countdown[i] = "Reward in " + i + " s";
     }
 
-    enum Align { Left, Centre, Right }
-
-    float Width(string text, float size)
-    {
-        if (_widths.TryGetValue((text, size), out var w)) return w;
-        var metrics = _rt.Services.Get<ITextMetrics>();
-        w = metrics?.MeasureWidth(text, size) ?? text.Length * size * EstimatedGlyphWidth;
-        if (_widths.Count > 256) _widths.Clear();
-        _widths[(text, size)] = w;
-        return w;
-    }
-
-    void Text(Gui gui, Rect box, string text, float size, Color color, Align align)
-    {
-        float w = Width(text, size);
-        float x = align switch
-        {
-            Align.Centre => box.X + (box.Width - w) * 0.5f,
-            Align.Right => box.XMax - w,
-            _ => box.X,
-        };
-        gui.Color = color;
-        gui.DrawText(new Rect(MathF.Round(x), box.Y, w, box.Height), text, size);
-        gui.Color = Color.White;
-    }
+    void Text(Gui gui, Rect box, string text, float size, Color color, GuiAlign align) => _text.Draw(gui, box, text, size, color, align);
 
     void Tag(Gui gui, Rect tag, float size)
     {
         gui.DrawRect(tag, HouseAdLayout.LabelBack);
-        Text(gui, tag, AdLabel, size, HouseAdLayout.LabelInk, Align.Centre);
+        Text(gui, tag, AdLabel, size, HouseAdLayout.LabelInk, GuiAlign.Centre);
     }
 
     public void Banner(Gui gui, HousePromotion promo, bool consent)
@@ -68,10 +42,10 @@ sealed class HouseAdArt
         Tag(gui, tag, 17f * s);
         float left = tag.XMax + 16f * s, right = strip.XMax - (consent ? 16f : 230f) * s;
         var text = new Rect(left, strip.Y, MathF.Max(0f, right - left), strip.Height);
-        Text(gui, new Rect(text.X, strip.Y + strip.Height * 0.1f, text.Width, strip.Height * 0.45f), promo.Headline, 20f * s, Color.White, Align.Left);
-        Text(gui, new Rect(text.X, strip.Y + strip.Height * 0.5f, text.Width, strip.Height * 0.4f), promo.Body, 15f * s, HouseAdLayout.MutedInk, Align.Left);
+        Text(gui, new Rect(text.X, strip.Y + strip.Height * 0.1f, text.Width, strip.Height * 0.45f), promo.Headline, 20f * s, Color.White, GuiAlign.Left);
+        Text(gui, new Rect(text.X, strip.Y + strip.Height * 0.5f, text.Width, strip.Height * 0.4f), promo.Body, 15f * s, HouseAdLayout.MutedInk, GuiAlign.Left);
         if (!consent)
-            Text(gui, new Rect(strip.XMax - 226f * s, strip.Y, 210f * s, strip.Height), NonPersonalisedLabel, 14f * s, HouseAdLayout.MutedInk, Align.Right);
+            Text(gui, new Rect(strip.XMax - 226f * s, strip.Y, 210f * s, strip.Height), NonPersonalisedLabel, 14f * s, HouseAdLayout.MutedInk, GuiAlign.Right);
     }
 
     /// <summary>The card both full-screen adverts share: shade, frame, tag, headline and line.</summary>
@@ -86,11 +60,11 @@ sealed class HouseAdArt
         var tag = HouseAdLayout.CardTag(w, h);
         Tag(gui, tag, 20f * s);
         if (!consent)
-            Text(gui, new Rect(tag.XMax + 14f * s, tag.Y, 300f * s, tag.Height), NonPersonalisedLabel, 16f * s, HouseAdLayout.MutedInk, Align.Left);
+            Text(gui, new Rect(tag.XMax + 14f * s, tag.Y, 300f * s, tag.Height), NonPersonalisedLabel, 16f * s, HouseAdLayout.MutedInk, GuiAlign.Left);
         var inner = new Rect(card.X + 48f * s, card.Y, card.Width - 96f * s, card.Height);
         float y = card.Y + card.Height * headlineAt;
-        Text(gui, new Rect(inner.X, y, inner.Width, 60f * s), promo.Headline, 46f * s, Color.White, Align.Centre);
-        Text(gui, new Rect(inner.X, y + 70f * s, inner.Width, 40f * s), promo.Body, 24f * s, HouseAdLayout.MutedInk, Align.Centre);
+        Text(gui, new Rect(inner.X, y, inner.Width, 60f * s), promo.Headline, 46f * s, Color.White, GuiAlign.Centre);
+        Text(gui, new Rect(inner.X, y + 70f * s, inner.Width, 40f * s), promo.Body, 24f * s, HouseAdLayout.MutedInk, GuiAlign.Centre);
         return card;
     }
 
@@ -98,7 +72,7 @@ sealed class HouseAdArt
     {
         var close = HouseAdLayout.CloseButton(gui.ScreenWidth, gui.ScreenHeight);
         gui.DrawRect(close, ready ? HouseAdLayout.CloseBack : HouseAdLayout.CloseBackWaiting);
-        Text(gui, close, label, 18f * s, Color.White, Align.Centre);
+        Text(gui, close, label, 18f * s, Color.White, GuiAlign.Centre);
     }
 
     public void Interstitial(Gui gui, HousePromotion promo, bool consent, bool canClose)
@@ -114,7 +88,7 @@ sealed class HouseAdArt
         int w = gui.ScreenWidth, h = gui.ScreenHeight;
         float s = HouseAdLayout.Scale(w, h);
         var card = Card(gui, promo, consent, s, 0.34f);
-        Text(gui, new Rect(card.X, card.Y + card.Height * 0.16f, card.Width, 40f * s), RewardTitle, 26f * s, HouseAdLayout.LabelBack, Align.Centre);
+        Text(gui, new Rect(card.X, card.Y + card.Height * 0.16f, card.Width, 40f * s), RewardTitle, 26f * s, HouseAdLayout.LabelBack, GuiAlign.Centre);
 
         float done = Mathf.Clamp01((float)((now - reward.StartedAt) / reward.Length));
         var track = HouseAdLayout.Track(w, h);
@@ -127,7 +101,7 @@ sealed class HouseAdArt
         gui.DrawRect(new Rect(px - 30f * s, py + 2f * s, 6f * s, 14f * s), Color.White);
 
         int left = Math.Min(reward.SecondsLeft(now), _countdown.Length - 1);
-        Text(gui, new Rect(card.X, track.Y - 80f * s, card.Width, 34f * s), _countdown[left], 24f * s, Color.White, Align.Centre);
+        Text(gui, new Rect(card.X, track.Y - 80f * s, card.Width, 34f * s), _countdown[left], 24f * s, Color.White, GuiAlign.Centre);
         CloseButton(gui, CloseEarlyText, true, s);
     }
 }

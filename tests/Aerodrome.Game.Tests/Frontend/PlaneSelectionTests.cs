@@ -6,9 +6,11 @@ public sealed class PlaneSelectionTests
 {
     const string All = "Canvas/AllPlanes/";
 
-    static FrontendGame Open(int coins = -1, params (string Key, int Value)[] keys)
+    /// <summary>The showroom, with <paramref name="plane"/> the aircraft chosen before in this run (none when 0).</summary>
+    static FrontendGame Open(int coins = -1, int plane = 0, params (string Key, int Value)[] keys)
     {
         var game = new FrontendGame();
+        if (plane != 0) GameConstants.activePlane = plane;
         if (coins >= 0) game.Prefs.SetInt("currency", coins);
         foreach (var (k, v) in keys) game.Prefs.SetInt(k, v);
         game.Load("PlaneSelection");
@@ -25,10 +27,9 @@ public sealed class PlaneSelectionTests
     static bool Active(FrontendGame game, string name) => game.Object(All + name).ActiveSelf;
 
     [Fact]
-    public void Opening_resets_to_aircraft_1_with_the_previous_button_hidden()
+    public void Opening_without_an_aircraft_of_the_player_s_shows_aircraft_1_with_the_previous_button_hidden()
     {
-        GameConstants.activePlane = 3;
-        using var game = Open();
+        using var game = Open(plane: 3);
         Assert.Equal(1, GameConstants.activePlane);
         Assert.Equal(1, Shown(game));
         Assert.False(Active(game, "PreviousButton"));
@@ -139,26 +140,101 @@ public sealed class PlaneSelectionTests
     }
 
     [Fact]
-    public void Too_few_coins_open_the_not_enough_panel_and_write_nothing()
+    public void Too_few_coins_are_said_at_once_with_the_price_and_the_balance_and_nothing_is_written()
     {
         using var game = Open(coins: 14999);
         var s = game.Screen<PlaneSelection>();
         for (int k = 0; k < 3; k++) s.nextAmbulance();
-        s.showConfirmPanel(true);
         int prefsWrites = game.Harness.TraceEvents("prefs").Count;
-        int clicks = game.ClickCount();
-        game.Click("Canvas/ConfirmPanel/Panel/BuyButton");
+        game.Click(All + "BuyButton");
 
         Assert.True(game.Object("Canvas/NotEnoughCashPanel").ActiveSelf);
-        Assert.False(game.Object("Canvas/ConfirmPanel").ActiveSelf);
+        Assert.False(game.Object("Canvas/ConfirmPanel").ActiveSelf); // nothing to confirm
+        Assert.Equal("The Falcon costs 15000 coins; you have 14999.", game.Object("Canvas/NotEnoughCashPanel/Panel/Message").GetComponent<UiText>()!.Text);
         Assert.Equal(prefsWrites, game.Harness.TraceEvents("prefs").Count);
         Assert.Equal(14999, game.Prefs.GetInt("currency"));
         Assert.False(game.Prefs.HasKey("plane3"));
-        Assert.Equal(clicks + 2, game.ClickCount());
 
         game.Click("Canvas/NotEnoughCashPanel/Panel/OkButton");
         Assert.False(game.Object("Canvas/NotEnoughCashPanel").ActiveSelf);
         Assert.True(game.Object("Canvas/AllPlanes").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_buy_question_names_the_price_and_the_balance_and_a_purchase_is_confirmed_on_screen()
+    {
+        using var game = Open(coins: 12000);
+        var s = game.Screen<PlaneSelection>();
+        s.nextAmbulance();
+        s.nextAmbulance();
+        game.Click(All + "BuyButton");
+        Assert.True(game.Object("Canvas/ConfirmPanel").ActiveSelf);
+        Assert.Equal("Buy the Pelican for 10000 coins? You have 12000.", game.Object("Canvas/ConfirmPanel/Panel/Message").GetComponent<UiText>()!.Text);
+        game.Click("Canvas/ConfirmPanel/Panel/BuyButton");
+
+        Assert.Equal(1, game.Prefs.GetInt("plane2"));
+        Assert.Equal("Pelican is yours! 2000 coins left.", game.Runtime.Services.Get<Aerodrome.Kits.Toasts>()!.Current);
+        Assert.True(Active(game, "SelectButton"));
+    }
+
+    public static TheoryData<int, string?, int> Reopenings => new()
+    {
+        // the aircraft last chosen, the key that owns it → the aircraft the hangar opens on
+        { 3, "plane2", 3 },
+        { 5, "plane4", 5 },
+        { 3, null, 1 },   // looked at, never bought: not the player's to fly
+        { 0, null, 1 },
+        { 9, null, 1 },
+    };
+
+    [Theory, MemberData(nameof(Reopenings))]
+    public void The_hangar_opens_on_the_aircraft_chosen_last_in_this_run(int chosen, string? owned, int shown)
+    {
+        using var game = owned is null ? Open(plane: chosen) : Open(plane: chosen, keys: (owned, 1));
+        Assert.Equal(shown, GameConstants.activePlane);
+        Assert.Equal(shown, Shown(game));
+        Assert.Equal(shown > 1, Active(game, "PreviousButton"));
+        Assert.Equal(shown < 5, Active(game, "NextButton"));
+        Assert.True(Active(game, "SelectButton"));
+    }
+
+    [Fact]
+    public void Back_without_choosing_keeps_the_aircraft_chosen_before_not_the_one_looked_at()
+    {
+        using var game = Open(plane: 2, keys: ("plane1", 1));
+        var s = game.Screen<PlaneSelection>();
+        s.nextAmbulance();
+        s.nextAmbulance();
+        Assert.Equal(4, GameConstants.activePlane);
+        game.PressBack();
+        Assert.Equal("ModSelection", game.Scene);
+        Assert.Equal(2, GameConstants.activePlane);
+    }
+
+    public static TheoryData<Key, Key> SidewaysKeys => new() { { Key.Left, Key.Right }, { Key.PadLeft, Key.PadRight } };
+
+    [Theory, MemberData(nameof(SidewaysKeys))]
+    public void Left_and_right_change_the_aircraft_and_leave_the_focus_where_it_is(Key left, Key right)
+    {
+        using var game = Open(coins: 0);
+        game.Step();
+        foreach (var (key, plane) in new[] { (right, 2), (right, 3), (left, 2), (left, 1), (left, 1) })
+        {
+            game.Runtime.Input.Frame.Tap(key);
+            game.Step();
+            Assert.Equal(plane, GameConstants.activePlane);
+            // The focus stays on the main button, SELECT or BUY, whichever the aircraft shows.
+            Assert.Equal(plane == 1 ? "SelectButton" : "BuyButton", game.Runtime.Ui.Focused?.SceneObject.Name);
+        }
+
+        // With a question open the keys are the question's: they move its focus and leave the aircraft alone.
+        game.Runtime.Input.Frame.Tap(right);
+        game.Step();
+        game.Click(All + "BuyButton");
+        game.Runtime.Input.Frame.Tap(left);
+        game.Step();
+        Assert.Equal(2, GameConstants.activePlane);
+        Assert.True(game.Object("Canvas/NotEnoughCashPanel").ActiveSelf);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class ScreenLayoutTests
         { "PlaneSelection", "Canvas/AllPlanes/NextButton", 1155, 305, 90, 110 },
         { "PlaneSelection", "Canvas/AllPlanes/SelectButton", 950, 530, 280, 80 },
         { "PlaneSelection", "Canvas/AllPlanes/Stats/SPEEDBar", 210, 502, 200, 16 },
-        { "PlaneSelection", "Canvas/ConfirmPanel/Panel/BuyButton", 660, 423, 210, 64 },
+        { "PlaneSelection", "Canvas/ConfirmPanel/Panel/BuyButton", 660, 562, 210, 60 },
         { "Showcase", "Canvas/Panel/SpinButton", 100, 124, 220, 48 },
         { "Showcase", "Canvas/Panel/SpeedSlider", 60, 192, 300, 30 },
         { "Ring", "MainUI/PauseButton", 1182, 20, 78, 78 },
