@@ -35,6 +35,9 @@ internal static class MainMenuScene
 
         b.Label("Hint", canvas, Place.Bottom(0f, -77f), new Vector2(900f, 30f), "Esc  Quit        Enter  Select        Arrows  Move", 18f, MutedInk);
 
+        var options = Options.OptionsScreen.Build(b);
+        b.Button("OptionsButton", canvas, Place.TopRight(-20f, 16f), new Vector2(170f, 48f), "OPTIONS", QuietButton, options.Open, 20f);
+
         var consentBackground = b.Create("ConsentBackground", canvas);
         ConsentUi.Build(b, canvas, consentBackground, Place.TopLeft(20f, 16f));
 

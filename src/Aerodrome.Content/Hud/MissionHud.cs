@@ -64,7 +64,7 @@ public static class MissionHud
         tiltControls.SetActive(false);
 
         var (dialog, dialogText, ok) = MissionHudPanels.Briefing(b, root);
-        var (pausePanel, resume, pRestart, pMenu) = MissionHudPanels.Pause(b, root);
+        var (pausePanel, resume, pRestart, pOptions, pMenu) = MissionHudPanels.Pause(b, root);
         var complete = MissionHudPanels.Complete(b, root);
         var rate = MissionHudPanels.RateUs(b, root);
         var fail = MissionHudPanels.Fail(b, root);
@@ -89,7 +89,7 @@ public static class MissionHud
             TiltControls = tiltControls, ButtonControls = buttonControls,
             PitchDown = upB, PitchUp = downB, RollLeft = leftB, RollRight = rightB, YawLeft = yawLeftB, YawRight = yawRightB, CameraButton = cam, PauseButton = pause,
             Dialog = dialog, DialogText = dialogText, DialogOk = ok,
-            PausePanel = pausePanel, Resume = resume, PauseRestart = pRestart, PauseMenu = pMenu,
+            PausePanel = pausePanel, Resume = resume, PauseRestart = pRestart, PauseOptions = pOptions, PauseMenu = pMenu,
             CompletePanel = complete.Panel, TimeFlown = complete.Time, Score = complete.Score, Best = complete.Best, CoinsEarned = complete.Coins,
             Next = complete.Next, CompleteRestart = complete.Restart, CompleteMenu = complete.Menu,
             FailPanel = fail.Panel, FailReason = fail.Reason, FailHint = fail.Hint, FailRestart = fail.Restart, FailMenu = fail.Menu, SkipLevel = fail.Skip,

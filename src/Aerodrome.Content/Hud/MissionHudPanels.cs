@@ -32,14 +32,15 @@ static class MissionHudPanels
         return (box, text, ok);
     }
 
-    public static (SceneObject, UiButton, UiButton, UiButton) Pause(SceneBuilder b, SceneObject root)
+    public static (SceneObject, UiButton, UiButton, UiButton, UiButton) Pause(SceneBuilder b, SceneObject root)
     {
-        var (p, box) = Panel(b, "PausePanel", root, new Vector2(520f, 420f), "PAUSED", Calm);
-        var resume = PanelButton(b, "ResumeButton", box, Place.Top(0f, 110f), "RESUME", Go);
-        var restart = PanelButton(b, "PauseRestartButton", box, Place.Top(0f, 200f), "RESTART", Calm);
-        var menu = PanelButton(b, "PauseMenuButton", box, Place.Top(0f, 290f), "MAIN MENU", Stop);
+        var (p, box) = Panel(b, "PausePanel", root, new Vector2(520f, 510f), "PAUSED", Calm);
+        var resume = PanelButton(b, "ResumeButton", box, Place.Top(0f, 155f), "RESUME", Go);
+        var restart = PanelButton(b, "PauseRestartButton", box, Place.Top(0f, 245f), "RESTART", Calm);
+        var options = PanelButton(b, "PauseOptionsButton", box, Place.Top(0f, 335f), "OPTIONS", Calm);
+        var menu = PanelButton(b, "PauseMenuButton", box, Place.Top(0f, 425f), "MAIN MENU", Stop);
         p.SetActive(false);
-        return (p, resume, restart, menu);
+        return (p, resume, restart, options, menu);
     }
 
     public static (SceneObject Panel, UiText Time, UiText Score, UiText Best, UiText Coins, UiButton Next, UiButton Restart, UiButton Menu) Complete(

@@ -43,6 +43,7 @@ public sealed class MissionHudParts
     public required SceneObject PausePanel { get; init; }
     public required UiButton Resume { get; init; }
     public required UiButton PauseRestart { get; init; }
+    public required UiButton PauseOptions { get; init; }
     public required UiButton PauseMenu { get; init; }
 
     public required SceneObject CompletePanel { get; init; }

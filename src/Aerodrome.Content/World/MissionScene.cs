@@ -149,6 +149,7 @@ public static class MissionScene
         hud.Resume.OnClick.Add(() => gpm.showPausePanel(false));
         hud.PauseRestart.OnClick.Add(gpm.restart);
         hud.PauseMenu.OnClick.Add(gpm.gotoMainMenu);
+        hud.PauseOptions.OnClick.Add(Options.OptionsScreen.Build(b).Open);
 
         hud.Next.OnClick.Add(gpm.gotoNextLevel);
         hud.CompleteRestart.OnClick.Add(gpm.restartWithAd);

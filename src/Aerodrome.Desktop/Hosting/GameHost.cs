@@ -62,6 +62,7 @@ public sealed class GameHost : IDisposable
         var settings = BuildSettings.Load(options.DataDirectory, Runtime.Log.Write);
         GameConstants.Reset(settings); // the store links are built from the settings
         GameServicesSetup.Install(Runtime, options.DataDirectory, settings, adsEnabled: !options.NoAds);
+        Runtime.Overlays.Add(new FrameRateOverlay()); // above the adverts: shown when the options ask for it
     }
 
     /// <summary>What the command line says holds for this run and hides the stored options without changing them.</summary>

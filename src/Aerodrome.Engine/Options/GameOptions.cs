@@ -66,6 +66,14 @@ public sealed partial class GameOptions
     public InputBindings Bindings { get; }
     public IReadOnlyList<Setting> All => _all;
 
+    /// <summary>The setting stored under this key, or null.</summary>
+    public Setting? Find(string key)
+    {
+        foreach (var s in _all)
+            if (s.Key == key) return s;
+        return null;
+    }
+
     /// <summary>
     /// After any option changed (the setting), or the bindings (null). Listeners apply it at once; the
     /// file is written by the next save.
