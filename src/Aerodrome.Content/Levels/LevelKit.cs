@@ -56,15 +56,21 @@ public static class LevelKit
         return o;
     }
 
-    /// <summary>A floating gate facing along <paramref name="heading"/>; its trigger fills the hole.</summary>
+    /// <summary>A floating gate facing along <paramref name="heading"/>; its trigger fills the hole and the rim.</summary>
     public static SceneObject Checkpoint(SceneBuilder b, SceneObject level, string name, Vector3 at, float heading, GamePlayManager gpm)
     {
         var o = b.Create(name, level).At(at).Turned(0f, heading)
             .With<MeshRenderer>(r => { r.Mesh = MissionProps.Gate; r.SharedMaterial = MissionProps.GateMaterial; r.CastShadows = false; OwnLook(r); })
             .With<OffsetSpinner>(s => { s.gpm = gpm; s.value = 0.8f; })
-            .With<BoxCollider>(c => c.Size = new Vector3(MissionProps.GateRadius * 1.9f, MissionProps.GateRadius * 1.9f, 6f));
+            .With<BoxCollider>(c => c.Size = new Vector3(PassSide(MissionProps.GateRadius, 1.8f), PassSide(MissionProps.GateRadius, 1.8f), 6f));
         return o;
     }
+
+    /// <summary>
+    /// Side of the square trigger of a ring or gate: out to its rim and a half wingspan beyond, so that
+    /// whatever the player sees go through it counts (the aircraft is felt at its middle).
+    /// </summary>
+    public static float PassSide(float radius, float tube) => 2f * (radius + tube + 4f);
 
     /// <summary>A ring to fly through, shown on the radar by its tag.</summary>
     public static SceneObject Ring(SceneBuilder b, SceneObject level, string name, Vector3 at, float heading, AudioSource sound)
@@ -72,7 +78,7 @@ public static class LevelKit
         return b.Create(name, level).WithTag("Ring").At(at).Turned(0f, heading)
             .With<MeshRenderer>(r => { r.Mesh = MissionProps.Ring; r.SharedMaterial = MissionProps.RingMaterial; r.CastShadows = false; })
             .With<RingCollector>(c => c.ringSource = sound)
-            .With<BoxCollider>(c => c.Size = new Vector3(MissionProps.RingRadius * 1.9f, MissionProps.RingRadius * 1.9f, 6f));
+            .With<BoxCollider>(c => c.Size = new Vector3(PassSide(MissionProps.RingRadius, 1.6f), PassSide(MissionProps.RingRadius, 1.6f), 6f));
     }
 
     /// <summary>A marked patch of sea: a floating ring of buoys; touching the water inside it ends the level.</summary>

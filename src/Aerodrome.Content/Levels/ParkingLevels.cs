@@ -13,9 +13,11 @@ namespace Aerodrome.Content.Levels;
 /// </summary>
 public static class ParkingLevels
 {
-    static readonly Vector3 ShopPad = L.RepairShop + new Vector3(0f, 0.1f, 26f);
-    static readonly Vector3 Hangar1Pad = L.Hangars[0] + new Vector3(0f, 0.1f, -34f);
-    static readonly Vector3 Hangar3Pad = L.Hangars[2] + new Vector3(0f, 0.1f, -34f);
+    // The pads lie just inside the doors, so a player who arrives at taxi speed and brakes on the
+    // pad has more than 25 m before the back wall.
+    static readonly Vector3 ShopPad = L.RepairShop + new Vector3(0f, 0.1f, 15f);
+    static readonly Vector3 Hangar1Pad = L.Hangars[0] + new Vector3(0f, 0.1f, -20f);
+    static readonly Vector3 Hangar3Pad = L.Hangars[2] + new Vector3(0f, 0.1f, -20f);
 
     // Rolling into a lane barrier on the apron is running into something in the way, not a landing.
     const FailReason TaxiBarrier = FailReason.HitBuilding;

@@ -30,6 +30,24 @@ public sealed class LevelFailureTests
         return h;
     }
 
+    /// <summary>
+    /// Nobody at the controls: a level must not fly itself. A parked aircraft idles until the clock
+    /// runs out; one that starts in the air flies on by itself until it leaves the area, hits
+    /// something or the clock runs out, but never through the task.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Left_alone_a_level_fails_rather_than_completes(int mode, int level)
+    {
+        using var h = Start(mode, level);
+        var gpm = h.Runtime.FindComponent<GamePlayManager>()!;
+        var timer = h.Runtime.FindComponent<LevelTime>()!;
+        h.Dt = 1f / 30f;
+        while (!gpm.Outcome.IsOver) h.Step();
+        var p = gpm.Player.Transform.Position;
+        Assert.True(gpm.Outcome.IsFailed, $"completed with nobody flying, {timer.levelTime:0} s left, at {p}");
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Running_out_of_time_fails_the_level(int mode, int level)
