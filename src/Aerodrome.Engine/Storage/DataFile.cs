@@ -133,6 +133,20 @@ public static class DataFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
+    /// <summary>
+    /// Moves a file the game cannot read out of the way, to "NAME.corrupt-UTC TIME" beside it (with a
+    /// number added when that name is taken), so nothing is lost and the game can start afresh. Returns
+    /// the new name; throws when the file cannot be moved.
+    /// </summary>
+    public static string SetAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = path + ".corrupt-" + stamp;
+        for (int n = 2; Kind(aside) != FileKind.Missing; n++) aside = path + ".corrupt-" + stamp + "-" + n;
+        File.Move(path, aside, overwrite: false);
+        return aside;
+    }
+
     static void TryDelete(string path)
     {
         try { File.Delete(path); }

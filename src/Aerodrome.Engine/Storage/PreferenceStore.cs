@@ -149,52 +149,12 @@ public sealed class PreferenceStore
 
     void Load(string path)
     {
-        DataFile.RemoveLeftovers(path);
-        byte[]? bytes;
-        try
-        {
-            if (DataFile.Unusable(path) is { } why)
-            {
-                SavingDisabled = true;
-                _log($"{_naming.Title} file {path} cannot be used ({why}); the game runs without saving {_naming.Saved}.");
-                return;
-            }
-            bytes = DataFile.ReadAll(path, MaxFileBytes);
-        }
-        catch (FileTooLargeException e)
-        {
-            SetAside(path, e.Message);
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SavingDisabled = true;
-            _log($"{_naming.Title} file {path} could not be read ({e.Message}); it is left as it is and the game runs without saving {_naming.Saved}.");
-            return;
-        }
-        if (bytes is null) return;
-        if (PreferencesJson.Read(bytes, _values, _order) is { } problem)
+        var state = KeptFile.Read(path, MaxFileBytes, _naming, bytes => PreferencesJson.Read(bytes, _values, _order), _log);
+        if (state is KeptFileState.SetAside or KeptFileState.NotSaving)
         {
             _values.Clear();
             _order.Clear();
-            SetAside(path, problem);
         }
-    }
-
-    void SetAside(string path, string problem)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = path + ".corrupt-" + stamp;
-        for (int n = 2; DataFile.Kind(aside) != FileKind.Missing; n++) aside = path + ".corrupt-" + stamp + "-" + n;
-        try
-        {
-            File.Move(path, aside, overwrite: false);
-            _log($"{_naming.Title} file {path} could not be read ({problem}); kept it as {aside} and started with {_naming.Fresh}.");
-        }
-        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-        {
-            SavingDisabled = true;
-            _log($"{_naming.Title} file {path} could not be read ({problem}) nor moved aside ({moveError.Message}); starting with {_naming.Fresh}, which will not be saved over it.");
-        }
+        if (state == KeptFileState.NotSaving) SavingDisabled = true;
     }
 }
