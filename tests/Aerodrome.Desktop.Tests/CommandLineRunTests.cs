@@ -28,7 +28,7 @@ public class CommandLineRunTests
     {
         var r = GameProcess.Run(["--help"], window: false);
         Assert.Equal(0, r.ExitCode);
-        foreach (var o in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--headless", "--frames", "--fixed-dt", "--scene", "--screenshot", "--trace", "--mute", "--seed", "--no-ads" })
+        foreach (var o in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--headless", "--frames", "--fixed-dt", "--scene", "--screenshot", "--trace", "--mute", "--seed", "--no-ads", "--no-ghost" })
             Assert.Contains(o, r.Stdout);
     }
 

@@ -11,14 +11,14 @@ public class HostOptionTests
     {
         var o = HostCommandLine.Parse(
             ["--data-dir", "/tmp/x", "--width", "800", "--height", "600", "--fullscreen", "--frames", "5", "--fixed-dt", "0.02",
-             "--scene", "Ring", "--screenshot", "s.png", "--trace", "t.jsonl", "--mute", "--seed", "42", "--no-ads", "--headless", "--stats", "st.json"],
+             "--scene", "Ring", "--screenshot", "s.png", "--trace", "t.jsonl", "--mute", "--seed", "42", "--no-ads", "--no-ghost", "--headless", "--stats", "st.json"],
             out int code, TextWriter.Null, TextWriter.Null);
         Assert.Equal(0, code);
         Assert.NotNull(o);
         Assert.Equal(new HostOptions
         {
             DataDirectory = "/tmp/x", Width = 800, Height = 600, Fullscreen = true, Frames = 5, FixedDeltaTime = 0.02f,
-            Scene = "Ring", Screenshot = "s.png", Trace = "t.jsonl", Mute = true, Seed = 42, NoAds = true, Headless = true, Stats = "st.json",
+            Scene = "Ring", Screenshot = "s.png", Trace = "t.jsonl", Mute = true, Seed = 42, NoAds = true, NoGhost = true, Headless = true, Stats = "st.json",
         }, o);
     }
 

@@ -34,5 +34,6 @@ public static class MissionScenes
             case MissionMode.Sea: SeaLevels.Build(b, m); break;
             case MissionMode.Ring: RingLevels.Build(b, m); break;
         }
+        MissionRace.Build(b, m);
     }
 }

@@ -72,6 +72,7 @@ public sealed class GameHost : IDisposable
         if (host.Height is { } h) o.WindowHeight.Override(h);
         if (host.Fullscreen is { } f) o.Fullscreen.Override(f);
         if (host.Mute) o.Mute.Override(true);
+        if (host.NoGhost) o.Ghost.Override(false);
     }
 
     public HostOptions Options { get; }

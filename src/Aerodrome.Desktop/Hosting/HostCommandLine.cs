@@ -25,6 +25,7 @@ public static class HostCommandLine
         public readonly Option<bool> Mute = new("--mute") { Description = "No sound in this run." };
         public readonly Option<ulong> Seed = new("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => 1UL, HelpName = "N", CustomParser = SeedNumber };
         public readonly Option<bool> NoAds = new("--no-ads") { Description = "Run without adverts." };
+        public readonly Option<bool> NoGhost = new("--no-ghost") { Description = "Fly without the ghost of the best flight (this run only)." };
         public readonly Option<string> Script = new("--script") { Description = "Play an input script (see docs/automation.md).", HelpName = "FILE" };
         public readonly Option<string> Record = new("--record") { Description = "Write the player's input as a script.", HelpName = "FILE" };
         public readonly Option<string> Stats = new("--stats") { Description = "Write frame statistics per scene as JSON at the end (F3 shows them).", HelpName = "FILE" };
@@ -38,7 +39,7 @@ public static class HostCommandLine
                 });
             var root = new RootCommand("Aerodrome: a 3D flight game. Options given here hold for this run; the game's own options screen keeps the player's choices.")
             {
-                DataDir, Width, Height, Fullscreen, Windowed, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds, Script, Record, Stats,
+                DataDir, Width, Height, Fullscreen, Windowed, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds, NoGhost, Script, Record, Stats,
             };
             root.Validators.Add(r =>
             {
@@ -121,6 +122,7 @@ public static class HostCommandLine
             Mute = result.GetValue(o.Mute),
             Seed = result.GetValue(o.Seed),
             NoAds = result.GetValue(o.NoAds),
+            NoGhost = result.GetValue(o.NoGhost),
             Script = result.GetValue(o.Script),
             Record = result.GetValue(o.Record),
             Stats = result.GetValue(o.Stats),

@@ -32,6 +32,9 @@ public sealed record HostOptions
     /// <summary>Run without the ad service.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>No ghost of the best flight in this run; the player's own choice stays as it is.</summary>
+    public bool NoGhost { get; init; }
+
     /// <summary>An input script played into the game.</summary>
     public string? Script { get; init; }
 

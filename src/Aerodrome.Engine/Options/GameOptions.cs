@@ -34,6 +34,9 @@ public sealed partial class GameOptions
     public readonly IntSetting StickSensitivity = new("stickSensitivity", 100, 50, 200);
     public readonly ChoiceSetting TouchControls = new("touchControls", "auto", "auto", "on", "off");
 
+    /// <summary>The ghost of the level's best flight flies beside the player.</summary>
+    public readonly BoolSetting Ghost = new("ghost", true);
+
     readonly Setting[] _all;
     readonly Action<string> _log;
     bool _loading;
@@ -50,6 +53,7 @@ public sealed partial class GameOptions
             Fullscreen, WindowWidth, WindowHeight, WindowX, WindowY, VSync, UiScale,
             Quality, RenderScale, ShowFps,
             InvertPitch, StickSensitivity, TouchControls,
+            Ghost,
         ];
         _loading = true;
         foreach (var s in _all)

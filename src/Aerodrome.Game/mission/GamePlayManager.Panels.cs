@@ -23,6 +23,9 @@ public partial class GamePlayManager
         startTime = Mathf.RoundToInt(levelTime.levelTime);
         dialog.SetActive(false);
         PlaneSound(true);
+        if (_flightBegun) return;
+        _flightBegun = true;
+        FlightBegan?.Invoke();
     }
 
     public void showDialog(string str)
@@ -78,6 +81,7 @@ public partial class GamePlayManager
         }
 
         Time.TimeScale = 0f;
+        Ended?.Invoke(_outcome);
     }
 
     /// <summary>The aircraft is in the player's hands: the briefing closed, the mission not over, the display up.</summary>
@@ -114,6 +118,7 @@ public partial class GamePlayManager
         SendProgression(ProgressionStatus.Fail);
         // The mission is over: nothing flies on or counts down behind the panel.
         Time.TimeScale = 0f;
+        Ended?.Invoke(_outcome);
     }
 
     public void showRewardedVideo() => showLevelFailPanel(true);

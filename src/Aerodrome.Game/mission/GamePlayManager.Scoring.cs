@@ -47,6 +47,7 @@ public partial class GamePlayManager
             best = 0;
         }
 
+        Score = score;
         currentScore.Text = _texts.Number(score);
         CoinsEarned = score / 2;
         highScore.Text = _texts.Number(best);

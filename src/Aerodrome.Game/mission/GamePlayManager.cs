@@ -71,6 +71,17 @@ public partial class GamePlayManager : Component
     /// <summary>How the mission ended, if it has; every end goes through it, and the first one stands.</summary>
     public MissionOutcome Outcome => _outcome;
 
+    /// <summary>The completion's score (0 until the mission is completed).</summary>
+    public int Score { get; private set; }
+
+    /// <summary>The briefing was closed: the player's clock starts. Raised once.</summary>
+    public event Action? FlightBegan;
+
+    /// <summary>The mission ended, completed (scored by then) or failed. Raised once.</summary>
+    public event Action<MissionOutcome>? Ended;
+
+    bool _flightBegun;
+
     protected override void Start()
     {
         _flight = Player.GetComponent<IFlightController>();
