@@ -9,7 +9,7 @@ namespace Aerodrome.Content;
 /// </summary>
 public static class GhostAircraft
 {
-    static readonly Lazy<Material> Glass = new(() => new Material("GhostGlass", new Color(0.7f, 0.88f, 1f, 0.4f)) { Transparent = true });
+    static readonly Lazy<Material> Glass = new(() => new Material("GhostGlass", new Color(0.62f, 0.9f, 1f, 0.5f)) { Transparent = true, Emission = new Color(0.12f, 0.24f, 0.34f, 1f) });
 
     public static GhostPlayback Build(SceneBuilder b)
     {

@@ -27,7 +27,6 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     readonly GuiDrawer _gui;
     readonly Texture2D _white;
     TransparentDraw[] _transparent = new TransparentDraw[64];
-    readonly TransparentDraw.FarFirst _order = new();
     string? _screenshotPath;
 
     public RaylibRenderer(string fontDirectory, Action<string> log)
@@ -175,7 +174,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
         if (transparent > 0)
         {
-            Array.Sort(_transparent, 0, transparent, _order);
+            TransparentDraw.SortFarFirst(_transparent.AsSpan(0, transparent));
             _lit.SetFrame(sunDir, sunColor, env.AmbientColor, env.Fog, env.FogColor, env.FogStart, env.FogEnd, eye);
             _pass.Begin(view * proj);
             Rlgl.DisableDepthMask();

@@ -8,9 +8,18 @@ internal struct TransparentDraw
     public MeshRenderer? Renderer;
     public float Distance;
 
-    /// <summary>Farthest first, so nearer glass blends over what lies behind it.</summary>
-    public sealed class FarFirst : IComparer<TransparentDraw>
+    /// <summary>
+    /// Farthest first, so nearer glass blends over what lies behind it. An insertion sort: a frame has a
+    /// handful of these, and a sort with a comparer makes a delegate every frame.
+    /// </summary>
+    public static void SortFarFirst(Span<TransparentDraw> draws)
     {
-        public int Compare(TransparentDraw a, TransparentDraw b) => b.Distance.CompareTo(a.Distance);
+        for (int i = 1; i < draws.Length; i++)
+        {
+            var d = draws[i];
+            int j = i - 1;
+            for (; j >= 0 && draws[j].Distance < d.Distance; j--) draws[j + 1] = draws[j];
+            draws[j + 1] = d;
+        }
     }
 }
