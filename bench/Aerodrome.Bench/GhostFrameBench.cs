@@ -18,12 +18,8 @@ namespace Aerodrome.Bench;
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15, invocationCount: 240)]
 public class GhostFrameBench
 {
-    const int FramesPerOp = 60;
-    static readonly Vector3 RunStart = new(0, 120, -400);
-
     Runtime _rt = null!;
-    LevelTime _timer = null!;
-    Transform _plane = null!;
+    RingRun _run = null!;
 
     public enum Race { Off, Recording, Ghost }
 
@@ -39,14 +35,14 @@ public class GhostFrameBench
         if (Mode == Race.Ghost) _rt.Services.Get<GhostStore>()!.Save(TenMinuteFlight());
     }
 
-    /// <summary>A best flight along the bench's run, back and forth, for the whole of the level's ten minutes.</summary>
+    /// <summary>A best flight along the bench's run, again and again, for the whole of the level's ten minutes.</summary>
     static GhostRun TenMinuteFlight()
     {
         var recorder = new GhostRecorder(new GhostRun(MissionMode.Ring, 3, 2, 600 * GhostRun.Rate + 2));
         for (int f = 0; f <= 600 * 60; f++)
         {
             float t = f / 60f;
-            recorder.Sample(t, RunStart + new Vector3(12f, 4f, 50f * (t % 1f)), Quaternion.CreateFromYawPitchRoll(0f, 0f, 0.3f * MathF.Sin(t)));
+            recorder.Sample(t, RingRun.RunStart + new Vector3(12f, 4f, 50f * (t % 1f)), Quaternion.CreateFromYawPitchRoll(0f, 0f, 0.3f * MathF.Sin(t)));
         }
         recorder.Run.Score = 1000;
         recorder.Run.Duration = 600f;
@@ -56,27 +52,16 @@ public class GhostFrameBench
     [IterationSetup]
     public void StartAttempt()
     {
-        if (!_rt.LoadScene("Ring")) throw new InvalidOperationException("the Ring scene did not load");
-        _rt.Step(1f / 60f);
-        var gpm = _rt.FindComponent<GamePlayManager>()!;
-        _timer = _rt.FindComponent<LevelTime>()!;
-        _plane = gpm.Player.Transform;
-        if (Mode == Race.Off) _rt.FindComponent<RaceTracker>()!.Enabled = false;
-        gpm.closeObjDialog();
-        gpm.Player.GetComponent<PhysicsBody>()!.Velocity = new Vector3(0, 0, 50);
-        for (int i = 0; i < 10; i++) Frames();
-        bool flying = _rt.FindComponent<GhostPlayback>()!.Shown is not null;
-        if (flying != (Mode == Race.Ghost) || gpm.Outcome.IsOver || _rt.ErrorCount > 0)
-            throw new InvalidOperationException("the mission is not in flight as this case needs");
+        _run = new RingRun(_rt, standInFlight: true, gpm =>
+        {
+            if (Mode == Race.Off) gpm.GetComponent<RaceTracker>()!.Enabled = false;
+        });
+        for (int i = 0; i < 10; i++) _run.Second();
+        _run.CheckInFlight();
+        if ((_rt.FindComponent<GhostPlayback>()!.Shown is not null) != (Mode == Race.Ghost))
+            throw new InvalidOperationException("the ghost is not as this case needs");
     }
 
-    [Benchmark(OperationsPerInvoke = FramesPerOp)]
-    public void Frame() => Frames();
-
-    void Frames()
-    {
-        _plane.Position = RunStart;
-        _timer.levelTime = 300f;
-        for (int i = 0; i < FramesPerOp; i++) _rt.Step(1f / 60f);
-    }
+    [Benchmark(OperationsPerInvoke = RingRun.FramesPerSecond)]
+    public void Frame() => _run.Second();
 }

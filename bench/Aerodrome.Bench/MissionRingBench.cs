@@ -1,4 +1,3 @@
-using System.Numerics;
 using Aerodrome.Content.World;
 using Aerodrome.Engine;
 using Aerodrome.Game;
@@ -16,13 +15,7 @@ namespace Aerodrome.Bench;
 [MemoryDiagnoser]
 public class MissionRingBench
 {
-    const int FramesPerOp = 60;
-    static readonly Vector3 RunStart = new(0, 120, -400);
-
-    Runtime _rt = null!;
-    GamePlayManager _gpm = null!;
-    LevelTime _timer = null!;
-    Transform _plane = null!;
+    RingRun _run = null!;
 
     [Params(false, true)]
     public bool StandInFlight { get; set; }
@@ -30,31 +23,14 @@ public class MissionRingBench
     [GlobalSetup]
     public void Setup()
     {
-        _rt = BenchGame.Create(ads: true, new MissionBuildOptions { StandInFlight = StandInFlight });
+        var rt = BenchGame.Create(ads: true, new MissionBuildOptions { StandInFlight = StandInFlight });
         GameConstants.activeLevel = 3;
         GameConstants.activePlane = 2;
-        if (!_rt.LoadScene("Ring")) throw new InvalidOperationException("the Ring scene did not load");
-        _rt.Step(1f / 60f);
-
-        _gpm = _rt.FindComponent<GamePlayManager>()!;
-        _timer = _rt.FindComponent<LevelTime>()!;
-        _plane = _gpm.Player.Transform;
-        _gpm.closeObjDialog();
-        var body = _gpm.Player.GetComponent<PhysicsBody>()!;
-        if (StandInFlight) body.Velocity = new Vector3(0, 0, 50);
-        _plane.Position = RunStart;
-        for (int i = 0; i < 300; i++) Frames();
-        if (!_gpm.Player.ActiveSelf || _gpm.Outcome.IsOver || _rt.ErrorCount > 0)
-            throw new InvalidOperationException("the aircraft did not stay in the air");
+        _run = new RingRun(rt, StandInFlight);
+        for (int i = 0; i < 300; i++) _run.Second();
+        _run.CheckInFlight();
     }
 
-    [Benchmark(OperationsPerInvoke = FramesPerOp)]
-    public void Frame() => Frames();
-
-    void Frames()
-    {
-        _plane.Position = RunStart;
-        _timer.levelTime = 300f;
-        for (int i = 0; i < FramesPerOp; i++) _rt.Step(1f / 60f);
-    }
+    [Benchmark(OperationsPerInvoke = RingRun.FramesPerSecond)]
+    public void Frame() => _run.Second();
 }
