@@ -8,6 +8,8 @@ public static class Program
     {
         // Paired measurements that BenchmarkDotNet cannot interleave run by name.
         if (args is ["ghost-draw"]) GhostDrawPairs.Run();
+        else if (args.Length > 0 && args[0] == "startup") StartupTimes.Run(args[1..]);
+        else if (args.Length > 0 && args[0] == "bare-window") StartupTimes.BareWindow();
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

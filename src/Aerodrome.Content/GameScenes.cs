@@ -23,8 +23,6 @@ public static class GameScenes
     /// </summary>
     public static void RegisterAll(SceneManager scenes, MissionBuildOptions? missions = null)
     {
-        // The missions' shared meshes and sounds are made once, up front, not in the first mission's load.
-        MissionWarmUp.Run();
         foreach (var name in BuildOrder)
             if (Builders.TryGetValue(name, out var build)) scenes.Register(name, WithOptions(name, build, missions));
         foreach (var name in Builders.Keys.Where(n => !BuildOrder.Contains(n)).Order(StringComparer.Ordinal))

@@ -38,6 +38,13 @@ public class StatsRunTests
         Assert.Equal(JsonValueKind.Null, loads[0].GetProperty("frameMs").ValueKind); // loaded before the first frame
         Assert.All(loads, l => Assert.InRange(l.GetProperty("loadMs").GetDouble(), 0.001, 30_000));
         Assert.All(loads.Skip(1), l => Assert.True(l.GetProperty("frameMs").GetDouble() >= l.GetProperty("loadMs").GetDouble()));
+        // A load draws its scene once out of sight: the first frame shown finds its meshes, textures and fonts made.
+        foreach (var l in loads)
+        {
+            var uploads = l.GetProperty("firstFrameUploads");
+            if (window) Assert.True(uploads.GetInt32() == 0, $"{l}");
+            else Assert.Equal(JsonValueKind.Null, uploads.ValueKind);
+        }
 
         var scenes = s.GetProperty("scenes").EnumerateArray().ToList();
         Assert.Equal(["UserConsent", "MainMenu", "ModSelection"], scenes.Select(e => e.GetProperty("scene").GetString()));

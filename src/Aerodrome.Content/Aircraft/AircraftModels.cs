@@ -11,8 +11,19 @@ namespace Aerodrome.Content;
 /// </summary>
 public static class AircraftModels
 {
-    static readonly Mesh?[] Bodies = new Mesh?[AircraftCatalog.Count];
-    static readonly Lock Gate = new();
+    // One lazy value each: a body being made on the warm-up thread does not hold up one already made.
+    static readonly Lazy<Mesh>[] Bodies = MakeBodies();
+
+    static Lazy<Mesh>[] MakeBodies()
+    {
+        var bodies = new Lazy<Mesh>[AircraftCatalog.Count];
+        for (int k = 0; k < bodies.Length; k++)
+        {
+            int index = k;
+            bodies[k] = new Lazy<Mesh>(() => Build(index));
+        }
+        return bodies;
+    }
 
     static readonly Color Tyre = Color.FromHex(0x1E1E1E);
     static readonly Color Metal = Color.FromHex(0x8A9099);
@@ -29,7 +40,7 @@ public static class AircraftModels
     public static Mesh Body(int activePlane)
     {
         int k = AircraftCatalog.Index(activePlane);
-        lock (Gate) return Bodies[k] ??= Build(k);
+        return Bodies[k].Value;
     }
 
     static Mesh Build(int k)

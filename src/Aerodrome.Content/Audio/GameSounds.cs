@@ -10,27 +10,29 @@ namespace Aerodrome.Content;
 public static class GameSounds
 {
     public const int Rate = 44100;
-    static readonly Lock Gate = new();
-    static AudioClip? _jet, _prop, _wind, _click, _explosion, _thunder, _chime, _music, _menuMusic, _alarm;
+    // One lazy value each: a sound being made on the warm-up thread does not hold up one already made.
+    static readonly Lazy<AudioClip> _jet = new(MakeJet), _prop = new(MakeProp), _wind = new(MakeWind), _click = new(MakeClick),
+        _explosion = new(MakeExplosion), _thunder = new(MakeThunder), _chime = new(MakeChime), _music = new(MakeMusic),
+        _menuMusic = new(MakeMenuMusic), _alarm = new(MakeAlarm);
 
     /// <summary>Turbine whine over a roar: the jets' engine loop.</summary>
-    public static AudioClip JetEngine { get { lock (Gate) return _jet ??= MakeJet(); } }
+    public static AudioClip JetEngine => _jet.Value;
 
     /// <summary>A piston engine and propeller buzz: the propeller aircraft's engine loop.</summary>
-    public static AudioClip PropEngine { get { lock (Gate) return _prop ??= MakeProp(); } }
+    public static AudioClip PropEngine => _prop.Value;
 
-    public static AudioClip Wind { get { lock (Gate) return _wind ??= MakeWind(); } }
-    public static AudioClip Click { get { lock (Gate) return _click ??= MakeClick(); } }
-    public static AudioClip Explosion { get { lock (Gate) return _explosion ??= MakeExplosion(); } }
-    public static AudioClip Thunder { get { lock (Gate) return _thunder ??= MakeThunder(); } }
-    public static AudioClip RingChime { get { lock (Gate) return _chime ??= MakeChime(); } }
-    public static AudioClip MissionMusic { get { lock (Gate) return _music ??= MakeMusic(); } }
+    public static AudioClip Wind => _wind.Value;
+    public static AudioClip Click => _click.Value;
+    public static AudioClip Explosion => _explosion.Value;
+    public static AudioClip Thunder => _thunder.Value;
+    public static AudioClip RingChime => _chime.Value;
+    public static AudioClip MissionMusic => _music.Value;
 
     /// <summary>Slow open chords with a gentle arpeggio under the menus: sixteen seconds round.</summary>
-    public static AudioClip MenuMusic { get { lock (Gate) return _menuMusic ??= MakeMenuMusic(); } }
+    public static AudioClip MenuMusic => _menuMusic.Value;
 
     /// <summary>The cockpit alarm for a stall, a pull-up and leaving the area: two quick high beeps a second, looped.</summary>
-    public static AudioClip Alarm { get { lock (Gate) return _alarm ??= MakeAlarm(); } }
+    public static AudioClip Alarm => _alarm.Value;
 
     static AudioClip MakeJet()
     {

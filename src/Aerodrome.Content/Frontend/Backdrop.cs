@@ -10,6 +10,7 @@ internal static class Backdrop
     /// <summary>The scene's main camera (with the click sound's audio source), the menu music, sky, sun and airport.</summary>
     public static SceneObject Build(SceneBuilder b, Vector3 cameraAt, Vector3 lookAt, bool flyby = true)
     {
+        World.MissionWarmUp.AwaitFrontEnd();
         var camera = b.Create("Main Camera").WithTag("MainCamera");
         camera.Transform.Position = cameraAt;
         camera.Transform.LookAt(lookAt);
@@ -33,12 +34,12 @@ internal static class Backdrop
         b.Create("Sun").Turned(6f, -35f).With<DirectionalLight>(l => { l.Color = Color.FromHex(0xFFB27A); l.Intensity = 0.9f; });
 
         var airport = b.Create("Airport");
-        Solid(b, airport, "Ground", Ground(), Color.White);
-        Solid(b, airport, "Buildings", Buildings(), Color.White);
+        Solid(b, airport, "Ground", GroundMesh.Value, Color.White);
+        Solid(b, airport, "Buildings", BuildingsMesh.Value, Color.White);
         var lights = b.Create("Lights", airport);
         lights.With<MeshRenderer>(r =>
         {
-            r.Mesh = RunwayLights();
+            r.Mesh = LightsMesh.Value;
             r.SharedMaterial = new Material("RunwayLights", Color.White) { Unlit = true, Emission = Color.FromHex(0xFFD9A0) };
             r.CastShadows = false;
         });
@@ -64,6 +65,17 @@ internal static class Backdrop
             });
         }
         return camera;
+    }
+
+    // Made once: every menu shows the same airport, and the renderer keeps one copy of it.
+    static readonly Lazy<Mesh> GroundMesh = new(Ground), BuildingsMesh = new(Buildings), LightsMesh = new(RunwayLights);
+
+    /// <summary>Makes the airport's meshes ahead of the first menu.</summary>
+    public static void Warm()
+    {
+        _ = GroundMesh.Value;
+        _ = BuildingsMesh.Value;
+        _ = LightsMesh.Value;
     }
 
     static void Solid(SceneBuilder b, SceneObject parent, string name, Mesh mesh, Color color) =>

@@ -25,6 +25,7 @@ public static class MissionScenes
     /// <summary>The mission scene of a mode, built as the game builds it unless the options say otherwise.</summary>
     public static void Build(SceneBuilder b, int mode, MissionBuildOptions? options = null)
     {
+        MissionWarmUp.AwaitMissions();
         var m = MissionScene.Build(b, mode, options ?? MissionBuildOptions.Default);
         switch (mode)
         {

@@ -68,6 +68,7 @@ public sealed class FrameStatsRecorder
             scene.Add(ms, RenderCounters.DrawCalls, RenderCounters.Triangles, allocated, g0, g1, g2);
             if (_watching is { } w)
             {
+                if (w.FramesAfter == 0 && !_host.Options.Headless) w.FirstFrameUploads = RenderCounters.Uploads;
                 w.FramesAfter++;
                 if (ms > w.MaxFrameAfterMs) w.MaxFrameAfterMs = ms;
                 if (w.FramesAfter >= SceneLoadStats.AfterFrames) _watching = null;

@@ -20,6 +20,9 @@ public sealed class SceneLoadStats
     /// <summary>The whole frame the load happened in (null for the first scene, loaded before any frame).</summary>
     public double? FrameMs { get; set; }
 
+    /// <summary>Meshes and textures the first frame after the load still had to send to the GPU.</summary>
+    public int? FirstFrameUploads { get; set; }
+
     public int FramesAfter { get; set; }
     public double MaxFrameAfterMs { get; set; }
 }

@@ -59,6 +59,7 @@ public static class StatsReport
             w.WriteString("scene", l.Scene);
             Ms(w, "loadMs", l.LoadMs);
             Number(w, "frameMs", l.FrameMs);
+            Number(w, "firstFrameUploads", l.FirstFrameUploads);
             w.WriteNumber("framesAfter", l.FramesAfter);
             Ms(w, "maxFrameAfterMs", l.MaxFrameAfterMs);
             w.WriteEndObject();

@@ -58,6 +58,13 @@ public sealed class GameHost : IDisposable
         Runtime.ScreenWidth = Runtime.GameOptions.WindowWidth.Value;
         Runtime.ScreenHeight = Runtime.GameOptions.WindowHeight.Value;
         Mixer = new AudioMixer(RaylibAudio.Rate);
+        // Made on another thread while the window opens: the first screen does not wait for the missions.
+        Aerodrome.Content.World.MissionWarmUp.Start();
+        if (!options.Headless) WindowIcon.Prepare();
+        FrameEnded += h =>
+        {
+            if (h.Frame == 1) Aerodrome.Content.World.MissionWarmUp.BeginMissions();
+        };
         GameScenes.RegisterAll(Runtime.Scenes);
         var settings = BuildSettings.Load(options.DataDirectory, Runtime.Log.Write);
         GameConstants.Reset(settings); // the store links are built from the settings
@@ -179,6 +186,7 @@ public sealed class GameHost : IDisposable
         _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), Runtime.Log.Write);
         Runtime.Backend = _renderer;
         _renderer.ScreenshotSaved += OnScreenshotSaved;
+        Runtime.Scenes.Loaded += _ => _renderer?.Prepare(Runtime);
         Runtime.Services.Set(_renderer.TextMetrics);
         Runtime.InputSources.Insert(0, new RaylibInput());
         Runtime.App.UrlOpener = new DesktopUrlOpener();

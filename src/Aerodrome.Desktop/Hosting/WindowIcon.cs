@@ -8,18 +8,28 @@ namespace Aerodrome.Desktop.Hosting;
 internal static class WindowIcon
 {
     static readonly int[] Sizes = [16, 32, 48, 64, 128];
+    static Task<Aerodrome.Engine.Texture[]>? _painted;
+
+    /// <summary>Paints the sizes on another thread while the window opens.</summary>
+    public static void Prepare()
+    {
+        if (OperatingSystem.IsMacOS()) return;
+        _painted ??= Task.Run(() => Array.ConvertAll(Sizes, AppIcon.Draw));
+    }
 
     public static unsafe void Apply()
     {
         // macOS windows carry no icon of their own (the application bundle's is shown).
         if (OperatingSystem.IsMacOS()) return;
+        Prepare();
+        var painted = _painted!.Result;
         var images = new Image[Sizes.Length];
         var pins = new GCHandle[Sizes.Length];
         try
         {
             for (int i = 0; i < Sizes.Length; i++)
             {
-                var icon = AppIcon.Draw(Sizes[i]);
+                var icon = painted[i];
                 pins[i] = GCHandle.Alloc(icon.Pixels, GCHandleType.Pinned);
                 images[i] = new Image
                 {

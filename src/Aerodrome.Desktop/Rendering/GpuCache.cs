@@ -5,8 +5,8 @@ using EngineTexture = Aerodrome.Engine.Texture;
 namespace Aerodrome.Desktop.Rendering;
 
 /// <summary>
-/// Uploads meshes and textures on first use and frees those not drawn for a while, so the meshes of
-/// an old scene do not stay on the GPU.
+/// Uploads meshes and textures on first use and frees those not drawn for a while that no enabled
+/// renderer holds, so the meshes of an old scene do not stay on the GPU.
 /// </summary>
 internal sealed class GpuCache : IDisposable
 {
@@ -16,10 +16,15 @@ internal sealed class GpuCache : IDisposable
     readonly List<(EngineTexture Source, GpuTexture Gpu)> _textures = new();
     long _frame;
 
-    public void BeginFrame()
+    public void BeginFrame(Aerodrome.Engine.Runtime rt)
     {
         _frame++;
-        if (_frame % KeepFrames == 0) Sweep();
+        if (_frame % KeepFrames != 0) return;
+        // A mesh out of view for a while (behind the camera, beyond the fog) is still part of the scene:
+        // freeing it would make its return into view upload it again in the middle of a flight.
+        foreach (var r in rt.Enabled.MeshRenderers.Items)
+            if (r.Mesh?.BackendHandle is GpuMesh g) g.LastUsedFrame = _frame;
+        Sweep();
     }
 
     public GpuMesh Mesh(EngineMesh m)
@@ -29,6 +34,7 @@ internal sealed class GpuCache : IDisposable
             if (g.Version != m.Version)
             {
                 g.Unload();
+                RenderCounters.Upload();
                 var fresh = GpuMesh.Upload(m);
                 g.Parts = fresh.Parts;
                 g.Version = fresh.Version;
@@ -37,6 +43,7 @@ internal sealed class GpuCache : IDisposable
             return g;
         }
         g = GpuMesh.Upload(m);
+        RenderCounters.Upload();
         g.LastUsedFrame = _frame;
         m.BackendHandle = g;
         _meshes.Add(g);
@@ -48,6 +55,7 @@ internal sealed class GpuCache : IDisposable
         if (t.BackendHandle is not GpuTexture g)
         {
             g = GpuTexture.Upload(t);
+            RenderCounters.Upload();
             t.BackendHandle = g;
             _textures.Add((t, g));
         }

@@ -13,6 +13,16 @@ internal sealed unsafe class GpuTexture
     public static GpuTexture Upload(EngineTexture t)
     {
         var g = new GpuTexture { Version = t.Version };
+        g.Texture = Load(t);
+        return g;
+    }
+
+    // Mipmaps keep tiled ground and distant signs from shimmering as they shrink. They are made on the
+    // CPU: the GPU's own mipmap pass costs a software GL tens of milliseconds the first time it runs
+    // (the first menu with pictures, in the middle of a load), the CPU a fraction of one.
+    static Texture2D Load(EngineTexture t)
+    {
+        Texture2D texture;
         fixed (byte* p = t.Pixels)
         {
             var img = new Image
@@ -23,21 +33,22 @@ internal sealed unsafe class GpuTexture
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            g.Texture = Raylib.LoadTextureFromImage(img);
+            var levels = Raylib.ImageCopy(img);
+            Raylib.ImageMipmaps(ref levels);
+            texture = Raylib.LoadTextureFromImage(levels);
+            Raylib.UnloadImage(levels);
         }
-        // Mipmaps keep tiled ground and distant signs from shimmering as they shrink.
-        Raylib.GenTextureMipmaps(ref g.Texture);
-        Raylib.SetTextureFilter(g.Texture, g.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(g.Texture, TextureWrap.Repeat);
-        return g;
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
     }
 
     public void Refresh(EngineTexture t)
     {
         if (t.Version == Version) return;
         Version = t.Version;
-        fixed (byte* p = t.Pixels) Raylib.UpdateTexture(Texture, p);
-        if (Texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref Texture);
+        Raylib.UnloadTexture(Texture);
+        Texture = Load(t);
     }
 
     public void Unload() => Raylib.UnloadTexture(Texture);

@@ -64,19 +64,12 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Render(Runtime rt)
     {
-        _gpu.BeginFrame();
+        _gpu.BeginFrame(rt);
         _texts.BeginFrame();
         RenderCounters.BeginFrame();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-
-        var cam = Camera.Current(rt);
-        var env = WorldEnvironment.Find(rt) ?? DefaultEnvironment;
-        if (cam is not null) Draw3D(rt, cam, env, w, h);
-        else Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-
-        if (rt.ViewFade.A > 0f) Raylib.DrawRectangle(0, 0, w, h, rt.ViewFade.ToRaylib());
-        _ui.Draw(rt);
+        DrawScene(rt, w, h);
         _gui.Draw(rt.Gui);
 
         if (_screenshotPath is { } path)
@@ -85,6 +78,36 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             SaveScreenshot(path);
         }
         Raylib.EndDrawing();
+    }
+
+    void DrawScene(Runtime rt, int w, int h)
+    {
+        var cam = Camera.Current(rt);
+        var env = WorldEnvironment.Find(rt) ?? DefaultEnvironment;
+        if (cam is not null) Draw3D(rt, cam, env, w, h);
+        else Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+
+        if (rt.ViewFade.A > 0f) Raylib.DrawRectangle(0, 0, w, h, rt.ViewFade.ToRaylib());
+        _ui.Draw(rt);
+    }
+
+    RenderTexture2D _scratch;
+
+    /// <summary>
+    /// Draws a scene just loaded once, out of sight, so that its meshes, textures, fonts and text
+    /// layouts are made and on the GPU during the load rather than in the first frame shown.
+    /// </summary>
+    public void Prepare(Runtime rt)
+    {
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        if (_scratch.Texture.Width != w || _scratch.Texture.Height != h)
+        {
+            if (_scratch.Id != 0) Raylib.UnloadRenderTexture(_scratch);
+            _scratch = Raylib.LoadRenderTexture(w, h);
+        }
+        Raylib.BeginTextureMode(_scratch);
+        DrawScene(rt, w, h);
+        Raylib.EndTextureMode();
     }
 
     void SaveScreenshot(string path)
@@ -219,6 +242,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        if (_scratch.Id != 0) Raylib.UnloadRenderTexture(_scratch);
         _fonts.Dispose();
         _particles.Dispose();
         _sky.Dispose();

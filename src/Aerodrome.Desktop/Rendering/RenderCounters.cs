@@ -11,6 +11,11 @@ public static class RenderCounters
     public static long Triangles { get; private set; }
     public static int UiItems { get; private set; }
 
+    /// <summary>Meshes and textures sent to the GPU (a scene's first frame should find them there already).</summary>
+    public static int Uploads { get; private set; }
+
+    public static void Upload() => Uploads++;
+
     public static void Draw(int triangles)
     {
         DrawCalls++;
@@ -25,5 +30,6 @@ public static class RenderCounters
         DrawCalls = 0;
         Triangles = 0;
         UiItems = 0;
+        Uploads = 0;
     }
 }

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Raylib_cs;
+
+namespace Aerodrome.Bench;
+
+/// <summary>
+/// Process start to the first drawn frame: the game as a player starts it (its first screen, a fresh
+/// data folder each time, read from its --stats file) against a bare Raylib-cs program that opens the
+/// same window and draws one frame, in turns so that the machine's load weighs on both alike.
+/// <code>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Aerodrome.Bench -- startup [ROUNDS]</code>
+/// </summary>
+static class StartupTimes
+{
+    public static void Run(string[] args)
+    {
+        int rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 15;
+        var game = new List<double>();
+        var bare = new List<double>();
+        var memory = new List<double>();
+        for (int i = 0; i < rounds; i++)
+        {
+            bare.Add(Bare());
+            var (ms, mb) = Game();
+            game.Add(ms);
+            memory.Add(mb);
+        }
+        Console.WriteLine($"start to first frame over {rounds} rounds in turns (ms): game median {Median(game):0} [{Min(game):0}-{Max(game):0}], bare Raylib-cs window median {Median(bare):0} [{Min(bare):0}-{Max(bare):0}]");
+        var ratios = game.Zip(bare, (g, b) => g / b).ToList();
+        Console.WriteLine($"ratio game/bare: median {Median(ratios):0.00} [{Min(ratios):0.00}-{Max(ratios):0.00}] (target at most 1.5); median of medians {Median(game) / Median(bare):0.00}");
+        Console.WriteLine($"the game's peak working set after one frame: median {Median(memory):0} MB");
+    }
+
+    /// <summary>The child process of a bare round: a window, one frame, the time since the process started.</summary>
+    public static void BareWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(40, 60, 90, 255));
+        Raylib.EndDrawing();
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Raylib.CloseWindow();
+        Console.WriteLine(ms.ToString(CultureInfo.InvariantCulture));
+    }
+
+    static double Bare()
+    {
+        var (code, output) = Launch(Path.Combine(AppContext.BaseDirectory, "Aerodrome.Bench.dll"), ["bare-window"]);
+        if (code != 0) throw new InvalidOperationException("the bare window failed: " + output);
+        return double.Parse(output.Trim().Split('\n')[^1], CultureInfo.InvariantCulture);
+    }
+
+    static (double Ms, double Mb) Game()
+    {
+        var dir = Directory.CreateTempSubdirectory("aerodrome-start-");
+        try
+        {
+            var stats = Path.Combine(dir.FullName, "stats.json");
+            var (code, output) = Launch(Path.Combine(AppContext.BaseDirectory, "aerodrome.dll"),
+                ["--data-dir", dir.FullName, "--frames", "1", "--stats", stats, "--mute"]);
+            if (code != 0) throw new InvalidOperationException("the game failed: " + output);
+            var root = JsonDocument.Parse(File.ReadAllText(stats)).RootElement;
+            return (root.GetProperty("startToFirstFrameMs").GetDouble(), root.GetProperty("peakWorkingSetMB").GetDouble());
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    static (int Code, string Output) Launch(string dll, string[] args)
+    {
+        var psi = new ProcessStartInfo(Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        psi.ArgumentList.Add(dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var proc = Process.Start(psi)!;
+        var err = proc.StandardError.ReadToEndAsync();
+        string output = proc.StandardOutput.ReadToEnd();
+        proc.WaitForExit();
+        return (proc.ExitCode, output + err.Result);
+    }
+
+    static double Median(List<double> v)
+    {
+        var s = v.Order().ToList();
+        return s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
+    }
+
+    static double Min(List<double> v) => v.Min();
+    static double Max(List<double> v) => v.Max();
+}
