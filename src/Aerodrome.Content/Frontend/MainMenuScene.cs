@@ -24,6 +24,15 @@ internal static class MainMenuScene
         var play = b.Button("PlayButton", buttons, Place.Top(0f, 4f), new Vector2(360f, 92f), "PLAY", PrimaryButton, menu.onPlayPressed, 40f);
         b.Button("MoreGamesButton", buttons, Place.Top(0f, 119f), new Vector2(320f, 62f), "MORE GAMES", SecondaryButton, menu.onMoreAppsPressed);
 
+        b.Label("Hint", canvas, Place.Bottom(0f, -77f), new Vector2(900f, 30f), "Esc  Quit        Enter  Select        Arrows  Move", 18f, MutedInk);
+
+        var options = Options.OptionsScreen.Build(b);
+        b.Button("OptionsButton", canvas, Place.TopRight(-20f, 16f), new Vector2(170f, 48f), "OPTIONS", QuietButton, options.Open, 20f);
+
+        // Made before the exit question, so its dimmer covers them too: nothing outside it answers while it is open.
+        var consentBackground = b.Create("ConsentBackground", canvas);
+        ConsentUi.Build(b, canvas, consentBackground, Place.TopLeft(20f, 16f));
+
         var (exitLayer, exitPanel) = b.Dialog("ExitLayer", canvas, new Vector2(620f, 320f), "LEAVE THE AIRFIELD?", FramedDialog);
         b.Button("ExitButton", buttons, Place.Top(0f, 199f), new Vector2(320f, 62f), "EXIT", QuietButton, () => exitLayer.SetActive(true));
         b.Label("Question", exitPanel, Place.Centre(0f, -10f), new Vector2(540f, 40f), "Do you really want to quit Aerodrome?", BodySize + 2f, Ink);
@@ -32,14 +41,6 @@ internal static class MainMenuScene
         b.FirstFocus(play);
         b.Button("YesButton", exitPanel, Place.Bottom(125f, -27f), new Vector2(210f, 66f), "YES", SecondaryButton, menu.yesExit)
             .SceneObject.AddComponent<SilentPress>(); // quitting makes no sound
-
-        b.Label("Hint", canvas, Place.Bottom(0f, -77f), new Vector2(900f, 30f), "Esc  Quit        Enter  Select        Arrows  Move", 18f, MutedInk);
-
-        var options = Options.OptionsScreen.Build(b);
-        b.Button("OptionsButton", canvas, Place.TopRight(-20f, 16f), new Vector2(170f, 48f), "OPTIONS", QuietButton, options.Open, 20f);
-
-        var consentBackground = b.Create("ConsentBackground", canvas);
-        ConsentUi.Build(b, canvas, consentBackground, Place.TopLeft(20f, 16f));
 
         menu.exitLayer = exitLayer;
         menu.loadingScreen = LoadingOverlay.Build(b, canvas);

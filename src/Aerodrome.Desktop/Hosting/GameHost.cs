@@ -188,7 +188,7 @@ public sealed class GameHost : IDisposable
         _renderer.ScreenshotSaved += OnScreenshotSaved;
         Runtime.Scenes.Loaded += _ => _renderer?.Prepare(Runtime);
         Runtime.Services.Set(_renderer.TextMetrics);
-        Runtime.InputSources.Insert(0, new RaylibInput());
+        Runtime.InputSources.Insert(0, new RaylibInput(Runtime.Log.Write));
         Runtime.App.UrlOpener = new DesktopUrlOpener();
         OpenAudio();
         Runtime.GameOptions.Changed += s => { if (s == Runtime.GameOptions.Mute) OpenAudio(); };

@@ -48,6 +48,22 @@ public sealed class RaylibInput : IInputSource
         return list.ToArray();
     }
 
+    // Raylib's key codes run up to a few hundred; the game's key for each, or None.
+    static readonly Key[] ByRaylib = BuildReverse();
+
+    static Key[] BuildReverse()
+    {
+        var map = new Key[512];
+        foreach (var (key, rk) in Keys)
+            if ((int)rk is >= 0 and < 512) map[(int)rk] = key;
+        return map;
+    }
+
+    readonly X11RawClicks? _raw;
+
+    public RaylibInput(Action<string>? log = null) => _raw = X11RawClicks.TryOpen(log ?? (_ => { }));
+
+    readonly bool[] _tapped = new bool[(int)Key.Count];
     readonly bool[] _held = new bool[(int)Key.Count];
     readonly bool[] _pressed = new bool[(int)Key.Count];
     readonly bool[] _released = new bool[(int)Key.Count];
@@ -57,12 +73,20 @@ public sealed class RaylibInput : IInputSource
         Array.Clear(_held);
         Array.Clear(_pressed);
         Array.Clear(_released);
+        Array.Clear(_tapped);
         foreach (var (key, rk) in Keys)
         {
             int k = (int)key;
             _held[k] |= Raylib.IsKeyDown(rk);
             _pressed[k] |= Raylib.IsKeyPressed(rk);
             _released[k] |= Raylib.IsKeyReleased(rk);
+        }
+        // A key let go within the frame it went down in leaves no state behind, only raylib's queue of presses.
+        for (int rk = Raylib.GetKeyPressed(); rk != 0; rk = Raylib.GetKeyPressed())
+        {
+            var key = rk is > 0 and < 512 ? ByRaylib[rk] : Key.None;
+            int k = (int)key;
+            if (key != Key.None && !_pressed[k] && !_held[k]) _tapped[k] = true;
         }
 
         bool pad = Raylib.IsGamepadAvailable(0);
@@ -95,21 +119,28 @@ public sealed class RaylibInput : IInputSource
             frame.SetKey(key, _held[k]);
             if (_pressed[k]) frame.Press(key);
             if (_released[k] && !_held[k]) frame.Release(key);
+            if (_tapped[k]) frame.Tap(key);
         }
 
         frame.Pointer = Raylib.GetMousePosition();
         frame.HasPointer = Raylib.IsCursorOnScreen();
         frame.Scroll = Raylib.GetMouseWheelMove();
-        Mouse(frame, MouseButton.Left, RMouse.Left);
-        Mouse(frame, MouseButton.Right, RMouse.Right);
-        Mouse(frame, MouseButton.Middle, RMouse.Middle);
+        _raw?.Drain();
+        bool ours = Raylib.IsWindowFocused() && frame.HasPointer;
+        Mouse(frame, MouseButton.Left, RMouse.Left, ours);
+        Mouse(frame, MouseButton.Right, RMouse.Right, ours);
+        Mouse(frame, MouseButton.Middle, RMouse.Middle, ours);
     }
 
-    static void Mouse(InputFrame frame, MouseButton b, RMouse rb)
+    void Mouse(InputFrame frame, MouseButton b, RMouse rb, bool ours)
     {
-        if (Raylib.IsMouseButtonPressed(rb)) frame.MouseDown(b);
-        else frame.SetMouse(b, Raylib.IsMouseButtonDown(rb));
-        if (Raylib.IsMouseButtonReleased(rb)) frame.MouseUp(b);
+        bool pressed = Raylib.IsMouseButtonPressed(rb), released = Raylib.IsMouseButtonReleased(rb), down = Raylib.IsMouseButtonDown(rb);
+        if (pressed) frame.MouseDown(b);
+        else frame.SetMouse(b, down);
+        if (released) frame.MouseUp(b);
+        // A whole click the server saw while the window's state shows none: both halves fell between two reads.
+        int pairs = _raw?.TakePairs((int)b) ?? 0;
+        if (pairs > 0 && ours && !pressed && !released && !down) frame.Click(b);
     }
 
     static float Dead(float v) => MathF.Abs(v) < DeadZone ? 0f : v;
