@@ -26,14 +26,7 @@ public class QuickClickTests
             xdotool key --window "$w" --repeat 4 --delay 250 Return
             wait $game
             """);
-        var psi = new ProcessStartInfo(GameProcess.XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-n", Random.Shared.Next(100, 30000).ToString(), "-s", "-screen 0 1280x720x24", "bash", script })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEndAsync();
-        Assert.True(p.WaitForExit(120_000), "the run did not finish");
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{output.Result}\n{err.Result}");
+        PlayerScript.Run(script);
 
         // Six clicks on the spin button, then four Enters on it (the click left the focus there).
         Assert.Equal(10, File.ReadAllLines(trace).Count(l => l.Contains("Showcase: spin reversed")));
