@@ -12,7 +12,7 @@ public static class GameScenes
     public static readonly string[] BuildOrder =
     [
         "UserConsent", "MainMenu", "ModSelection", "PlaneSelection", "LevelSelection",
-        "Parking", "Crash", "City", "Sea", "Ring",
+        "Parking", "Crash", "City", "Sea", "Ring", "Records",
     ];
 
     public static IReadOnlyDictionary<string, Action<SceneBuilder>> Builders { get; } = FindBuilders();

@@ -19,10 +19,11 @@ internal static class MainMenuScene
         b.Label("Title", canvas, Place.Top(0f, 70f), new Vector2(1100f, 120f), "AERODROME", TitleSize + 10f, Ink, bold: true, outline: TitleShadow);
         b.Label("Subtitle", canvas, Place.Top(0f, 180f), new Vector2(800f, 50f), "FLIGHT ACADEMY", 30f, Accent, bold: true);
 
-        var buttons = b.Rect("MenuButtons", canvas, Place.Centre(0f, 90f), new Vector2(420f, 300f));
+        var buttons = b.Rect("MenuButtons", canvas, Place.Centre(0f, 75f), new Vector2(420f, 330f));
         buttons.With<MoveSample>();
         var play = b.Button("PlayButton", buttons, Place.Top(0f, 4f), new Vector2(360f, 92f), "PLAY", PrimaryButton, menu.onPlayPressed, 40f);
-        b.Button("MoreGamesButton", buttons, Place.Top(0f, 119f), new Vector2(320f, 62f), "MORE GAMES", SecondaryButton, menu.onMoreAppsPressed);
+        b.Button("RecordsButton", buttons, Place.Top(0f, 111f), new Vector2(320f, 62f), "RECORDS", SecondaryButton, menu.onRecordsPressed);
+        b.Button("MoreGamesButton", buttons, Place.Top(0f, 186f), new Vector2(320f, 62f), "MORE GAMES", SecondaryButton, menu.onMoreAppsPressed);
 
         b.Label("Hint", canvas, Place.Bottom(0f, -77f), new Vector2(900f, 30f), "Esc  Quit        Enter  Select        Arrows  Move", 18f, MutedInk);
 
@@ -34,7 +35,7 @@ internal static class MainMenuScene
         ConsentUi.Build(b, canvas, consentBackground, Place.TopLeft(20f, 16f));
 
         var (exitLayer, exitPanel) = b.Dialog("ExitLayer", canvas, new Vector2(620f, 320f), "LEAVE THE AIRFIELD?", FramedDialog);
-        b.Button("ExitButton", buttons, Place.Top(0f, 199f), new Vector2(320f, 62f), "EXIT", QuietButton, () => exitLayer.SetActive(true));
+        b.Button("ExitButton", buttons, Place.Top(0f, 261f), new Vector2(320f, 62f), "EXIT", QuietButton, () => exitLayer.SetActive(true));
         b.Label("Question", exitPanel, Place.Centre(0f, -10f), new Vector2(540f, 40f), "Do you really want to quit Aerodrome?", BodySize + 2f, Ink);
         var no = b.Button("NoButton", exitPanel, Place.Bottom(-125f, -27f), new Vector2(210f, 66f), "NO", PrimaryButton, menu.noExit);
         exitLayer.Modal(no);

@@ -54,6 +54,13 @@ public sealed class MainMenuManager : Component
         Runtime.Scenes.LoadScene("ModSelection");
     }
 
+    public void onRecordsPressed()
+    {
+        ClickSound.PlayOnMainCamera(Runtime, btnSound);
+        loadingScreen.SetActive(true);
+        Runtime.Scenes.LoadScene("Records");
+    }
+
     public void onMoreAppsPressed()
     {
         ClickSound.PlayOnMainCamera(Runtime, btnSound);

@@ -52,6 +52,13 @@ sealed class FrontendGame : IDisposable
         Step();
     }
 
+    /// <summary>Presses and releases a key within one frame, and lets the frame run.</summary>
+    public void Tap(Key key)
+    {
+        Runtime.Input.Frame.Tap(key);
+        Step();
+    }
+
     public void PressBack()
     {
         Runtime.Input.Frame.Tap(Key.Escape);

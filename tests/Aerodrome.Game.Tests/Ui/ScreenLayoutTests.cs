@@ -13,8 +13,8 @@ public sealed class ScreenLayoutTests
         { "UserConsent", "Canvas/TermsPanel/Panel/Body", 280, 215, 720, 170 },
         { "UserConsent", "Canvas/TermsPanel/Panel/YesButton", 665, 514, 250, 68 },
         { "MainMenu", "Canvas/Title", 90, 70, 1100, 120 },
-        { "MainMenu", "Canvas/MenuButtons/PlayButton", 460, 304, 360, 92 },
-        { "MainMenu", "Canvas/MenuButtons/ExitButton", 480, 499, 320, 62 },
+        { "MainMenu", "Canvas/MenuButtons/PlayButton", 460, 274, 360, 92 },
+        { "MainMenu", "Canvas/MenuButtons/ExitButton", 480, 531, 320, 62 },
         { "MainMenu", "Canvas/ExitLayer/Panel/NoButton", 410, 427, 210, 66 },
         { "MainMenu", "Canvas/PrivacyButton", 20, 16, 150, 48 },
         { "MainMenu", "Canvas/Loading/Tip", 190, 640, 900, 40 },
@@ -56,7 +56,7 @@ public sealed class ScreenLayoutTests
     }
 
     public static TheoryData<string> ScenesWithWidgets => new(
-        "UserConsent", "MainMenu", "ModSelection", "LevelSelection", "PlaneSelection", "Showcase", "Parking", "Crash", "City", "Sea", "Ring");
+        "UserConsent", "MainMenu", "ModSelection", "LevelSelection", "PlaneSelection", "Records", "Showcase", "Parking", "Crash", "City", "Sea", "Ring");
 
     /// <summary>Hidden panels too: a wrong anchor or a sign slip puts a widget off the screen.</summary>
     [Theory]
