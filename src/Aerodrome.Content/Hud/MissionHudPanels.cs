@@ -34,11 +34,12 @@ static class MissionHudPanels
 
     public static (SceneObject, UiButton, UiButton, UiButton, UiButton) Pause(SceneBuilder b, SceneObject root)
     {
-        var (p, box) = Panel(b, "PausePanel", root, new Vector2(520f, 510f), "PAUSED", Calm);
-        var resume = PanelButton(b, "ResumeButton", box, Place.Top(0f, 155f), "RESUME", Go);
-        var restart = PanelButton(b, "PauseRestartButton", box, Place.Top(0f, 245f), "RESTART", Calm);
-        var options = PanelButton(b, "PauseOptionsButton", box, Place.Top(0f, 335f), "OPTIONS", Calm);
-        var menu = PanelButton(b, "PauseMenuButton", box, Place.Top(0f, 425f), "MAIN MENU", Stop);
+        // Four buttons in the height of three and a bit, clear of the key hint along the bottom.
+        var (p, box) = Panel(b, "PausePanel", root, new Vector2(520f, 450f), "PAUSED", Calm);
+        var resume = PanelButton(b, "ResumeButton", box, Place.Top(0f, 125f), "RESUME", Go);
+        var restart = PanelButton(b, "PauseRestartButton", box, Place.Top(0f, 207f), "RESTART", Calm);
+        var options = PanelButton(b, "PauseOptionsButton", box, Place.Top(0f, 289f), "OPTIONS", Calm);
+        var menu = PanelButton(b, "PauseMenuButton", box, Place.Top(0f, 371f), "MAIN MENU", Stop);
         p.SetActive(false);
         return (p, resume, restart, options, menu);
     }

@@ -69,7 +69,8 @@ public sealed class ControlsHint : Component
 
     protected override void OnGui(Gui gui)
     {
-        if (!_showing) return;
+        // Drawn over everything, so it waits while a dialog or panel is open (the briefing has its own line of keys).
+        if (!_showing || Runtime.Ui.TopModal is not null) return;
         float line = FontSize * 1.35f;
         float h = line * Lines.Length + 16f, w = FontSize * 26f;
         // Bottom centre: clear of the briefing, the radar, the on-screen controls and the thrust slider.

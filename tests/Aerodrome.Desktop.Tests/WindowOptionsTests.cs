@@ -1,0 +1,42 @@
+using System.Text.Json;
+
+namespace Aerodrome.Desktop.Tests;
+
+/// <summary>The window as the player left it opens the same way in the next run; the command line's size holds for its run only.</summary>
+[Collection("window")]
+public class WindowOptionsTests
+{
+    [WindowFact]
+    public void The_window_size_chosen_in_the_options_is_kept_for_the_next_run()
+    {
+        var dir = GameProcess.TempDir();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), """{ "TermsShown": 1, "userConsent": 1 }""");
+        var script = Path.Combine(dir, "size.txt");
+        // A small window for this run only, then the next size up chosen on the screen: 1024 x 576.
+        File.WriteAllText(script, "wait 0.3\nclick OptionsButton\nclick DisplayTab\nclick WindowSize\nwait 0.5\nexpect text WindowSizeText \"1024 × 576\"\nquit\n");
+        var first = GameProcess.Run(
+            ["--data-dir", dir, "--scene", "MainMenu", "--width", "800", "--height", "450", "--script", script, "--fixed-dt", "0.0166667", "--mute", "--no-ads"],
+            window: true);
+        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}\n{first.Stdout}\n{first.Stderr}");
+        var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "options.json"))).RootElement;
+        Assert.Equal((1024, 576), (stored.GetProperty("windowWidth").GetInt32(), stored.GetProperty("windowHeight").GetInt32()));
+
+        var shot = Path.Combine(dir, "second.png");
+        var second = GameProcess.Run(
+            ["--data-dir", dir, "--scene", "MainMenu", "--frames", "20", "--fixed-dt", "0.0166667", "--screenshot", shot, "--mute", "--no-ads"],
+            window: true);
+        Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}\n{second.Stdout}\n{second.Stderr}");
+        var png = Png.Load(shot);
+        Assert.Equal((1024, 576), (png.Width, png.Height));
+
+        // Given on the command line, a size is used without being stored.
+        var third = GameProcess.Run(
+            ["--data-dir", dir, "--scene", "MainMenu", "--width", "640", "--height", "360", "--frames", "20", "--fixed-dt", "0.0166667", "--screenshot", shot, "--mute", "--no-ads"],
+            window: true);
+        Assert.True(third.ExitCode == 0, $"exit {third.ExitCode}\n{third.Stdout}\n{third.Stderr}");
+        Assert.Equal(640, Png.Load(shot).Width);
+        stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "options.json"))).RootElement;
+        Assert.Equal(1024, stored.GetProperty("windowWidth").GetInt32());
+        Directory.Delete(dir, recursive: true);
+    }
+}
