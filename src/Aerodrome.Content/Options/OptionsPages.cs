@@ -32,6 +32,7 @@ static class OptionsPages
     {
         Choice(b, page, "Quality", "Graphics quality", 0, "quality", "LOW", "MEDIUM", "HIGH");
         Toggle(b, page, "ShowFps", "Show the frame rate", 1, "showFps");
+        Toggle(b, page, "Ghost", "Race the ghost of your best flight", 2, "ghost");
     }
 
     public static void Controls(SceneBuilder b, SceneObject page, Runtime rt)
