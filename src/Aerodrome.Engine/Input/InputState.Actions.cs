@@ -102,17 +102,22 @@ public sealed partial class InputState
         return InputControl.None;
     }
 
+    /// <summary>Of the keyboard and the pad, the pad was used last (the hints then name its controls).</summary>
+    public bool PadLastUsed { get; private set; }
+
     void NoteDevices()
     {
         for (int k = 1; k < (int)Key.Count; k++)
         {
             if (!_down[k]) continue;
-            if ((Key)k >= Key.PadA) PadUsed = true;
+            bool pad = (Key)k >= Key.PadA;
+            if (pad) PadUsed = true;
             else KeyboardUsed = true;
+            PadLastUsed = pad;
         }
         if (PadConnected)
             for (int a = 0; a < _axes.Length; a++)
-                if (MathF.Abs(_axes[a]) >= AxisPressed) PadUsed = true;
+                if (MathF.Abs(_axes[a]) >= AxisPressed && MathF.Abs(_prevAxes[a]) < AxisPressed) PadUsed = PadLastUsed = true;
         if (_mDown[0] || _mDown[1] || _mDown[2]) PointerUsed = true;
     }
 }

@@ -2,11 +2,15 @@ using Aerodrome.Engine;
 
 namespace Aerodrome.Kits;
 
-/// <summary>The briefing's line of flying keys, as the player bound them; written again only when the bindings change.</summary>
+/// <summary>
+/// The briefing's line of flying keys, as the player bound them (the pad's, for a player on the pad);
+/// written again only when the bindings or the device change.
+/// </summary>
 public sealed class BriefingKeys : Component
 {
     UiText? _text;
     int _version = -1;
+    bool _pad;
 
     protected override void Awake() => _text = GetComponent<UiText>();
 
@@ -17,8 +21,9 @@ public sealed class BriefingKeys : Component
     void Refresh()
     {
         var bindings = Input.Bindings;
-        if (_text is null || bindings.Version == _version) return;
+        if (_text is null || (bindings.Version == _version && Input.PadLastUsed == _pad)) return;
         _version = bindings.Version;
-        _text.Text = KeyNames.BriefingLine(bindings);
+        _pad = Input.PadLastUsed;
+        _text.Text = KeyNames.BriefingLine(bindings, _pad);
     }
 }

@@ -31,6 +31,7 @@ public sealed class ControlsHint : Component
     bool _showing;
     float _shown;
     int _bindingsVersion = -1;
+    bool _pad;
 
     /// <summary>Lets a new run (or a test) show the hint again.</summary>
     public static void ResetForNewRun() => s_shownThisRun = false;
@@ -58,10 +59,11 @@ public sealed class ControlsHint : Component
     {
         if (!_showing) return;
         var bindings = Input.Bindings;
-        if (FromBindings && bindings.Version != _bindingsVersion)
+        if (FromBindings && (bindings.Version != _bindingsVersion || Input.PadLastUsed != _pad))
         {
             _bindingsVersion = bindings.Version;
-            Lines = KeyNames.HintLines(bindings);
+            _pad = Input.PadLastUsed;
+            Lines = KeyNames.HintLines(bindings, _pad);
         }
         _shown += Time.DeltaTime;
         if (_shown >= Seconds) _showing = false;

@@ -84,4 +84,24 @@ public class BoundControlsInFlightTests
         m.Step();
         Assert.False(Up("ControlScheme") || Up("TiltControls"));
     }
+
+    [Fact]
+    public void A_player_on_the_pad_reads_the_pads_controls_in_the_hint_and_the_briefing()
+    {
+        ControlsHint.ResetForNewRun();
+        using var m = new MissionRun(mode: 3, standIn: true);
+        m.Runtime.Input.Frame.PadConnected = true;
+        m.Runtime.Input.Frame.Tap(Key.PadX);
+        m.Step(2);
+        Assert.Equal("Pad RT Pad LT: power    Stick: steer    Pad Y: camera    Pad Back: pause", Text(m, "DialogKeys"));
+        m.CloseDialog();
+        m.Step();
+        var hint = m.Player.GetComponent<ControlsHint>()!;
+        Assert.Equal(
+            ["Stick up: nose down    Stick down: nose up", "Stick left Stick right: roll    Pad LB Pad RB: yaw",
+             "Pad RT: more throttle    Pad LT: less throttle, brake", "Pad Y: camera    Pad Back / Pad B: pause"], hint.Lines);
+        m.Runtime.Input.Frame.Tap(Key.W); // back on the keys
+        m.Step(2);
+        Assert.Equal("W / Up: nose down    S / Down: nose up", hint.Lines[0]);
+    }
 }
