@@ -25,7 +25,6 @@ public sealed class GhostPlayback : Component
         _run = run;
         int k = ProgressKeys.AircraftIndex(run.Plane);
         _shown = k < models.Length ? models[k] : null;
-        Show(0f);
     }
 
     /// <summary>Puts the ghost where the flight was <paramref name="seconds"/> after its start.</summary>

@@ -65,7 +65,6 @@ public sealed class RaceTracker : Component
         _recorder.Sample(0f, player.Position, player.Rotation);
         _checkpoints = GameConstants.ringCount;
         Runtime.Services.Get<RecordsStore>()?.CountAttempt(_mode, _level);
-        if (ghost is not null && _best is not null && Runtime.GameOptions.Ghost.Value) ghost.Begin(_best);
     }
 
     protected override void LateUpdate()
@@ -74,9 +73,18 @@ public sealed class RaceTracker : Component
         float t = Clock;
         var player = gpm.Player.Transform;
         _recorder!.Sample(t, player.Position, player.Rotation);
-        ghost?.Show(t);
+        if (ghost is not null) FlyGhost(ghost, t);
         if (Splits(t, show: true)) _splitHiddenAt = t + SplitShown;
         else if (splitBox is not null && splitBox.ActiveSelf && t >= _splitHiddenAt) splitBox.SetActive(false);
+    }
+
+    /// <summary>The ghost flies while the option says so (it may change over the pause panel), until its path ends.</summary>
+    void FlyGhost(GhostPlayback g, float t)
+    {
+        bool wanted = _best is not null && t <= _best.Span && Runtime.GameOptions.Ghost.Value;
+        if (wanted && g.Run is null) g.Begin(_best!);
+        else if (!wanted && g.Run is not null) g.End();
+        g.Show(t);
     }
 
     /// <summary>Times the checkpoints and rings passed since the last look; true when one was shown.</summary>

@@ -80,11 +80,21 @@ public class GhostRaceTests
         game.Runtime.GameOptions.Save();
         Assert.Equal(!choice, new GameOptions(Path.Combine(first.DataDirectory, GameOptions.FileName), new InputBindings()).Ghost.Value);
 
-        // Back on, the next attempt races the ghost again.
+        // Back on, the next attempt races the ghost again; turned off and on in flight, it goes and comes back.
         ghost.Set(true);
         game.Restart();
-        game.Fly();
-        Assert.NotNull(game.Runtime.FindComponent<RaceTracker>()!.Best);
+        int frames = 0;
+        bool seenBack = false;
+        game.Fly(eachFrame: () =>
+        {
+            frames++;
+            if (frames == 60) Assert.NotNull(game.Ghost.Shown);
+            if (frames == 60) ghost.Set(false);
+            if (frames == 61) Assert.Null(game.Ghost.Shown);
+            if (frames == 90) ghost.Set(true);
+            if (frames == 91) seenBack = game.Ghost.Shown is not null;
+        });
+        Assert.True(seenBack, "the ghost flies again once it is turned back on");
     }
 
     static int Frame(float clock) => (int)MathF.Round(clock * 60f);
