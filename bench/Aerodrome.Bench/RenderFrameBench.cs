@@ -23,12 +23,9 @@ public class RenderFrameBench
     Runtime? _rt;
     AudioMixer? _mixer;
     RaylibRenderer? _renderer;
-    Raylib_cs.Mesh _cube;
-    Raylib_cs.Material _material;
-    Matrix4x4[] _transforms = Array.Empty<Matrix4x4>();
-    Raylib_cs.Camera3D _camera;
+    BareBoxes? _bare;
 
-    static Vector3 BoxAt(int i) => new(-30 + (i % 20) * 3.2f, 0.8f + (i * 7 % 5) * 0.4f, 12 + (i / 20) * 3.2f);
+    static Vector3 BoxAt(int i) => BareBoxes.At(i);
 
     internal static void OpenWindow()
     {
@@ -102,24 +99,11 @@ public class RenderFrameBench
     public void SetupBare()
     {
         OpenWindow();
-        _cube = Raylib.GenMeshCube(1.6f, 1.6f, 1.6f);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = Raylib.LoadShaderFromMemory(Vs, Fs);
-        _transforms = new Matrix4x4[Boxes];
-        for (int i = 0; i < Boxes; i++) _transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(BoxAt(i)));
-        _camera = new Raylib_cs.Camera3D(new Vector3(0, 5, -14), new Vector3(0, 1.5f, 0), Vector3.UnitY, 60, CameraProjection.Perspective);
+        _bare = new BareBoxes();
     }
 
     [Benchmark(Baseline = true)]
-    public void Bare_raylib_400_boxes()
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(150, 180, 220, 255));
-        Raylib.BeginMode3D(_camera);
-        for (int i = 0; i < _transforms.Length; i++) Raylib.DrawMesh(_cube, _material, _transforms[i]);
-        Raylib.EndMode3D();
-        Raylib.EndDrawing();
-    }
+    public void Bare_raylib_400_boxes() => _bare!.Frame();
 
     [GlobalCleanup]
     public void Cleanup()
@@ -128,18 +112,4 @@ public class RenderFrameBench
         _renderer?.Dispose();
         Raylib.CloseWindow();
     }
-
-    const string Vs = """
-        #version 330
-        in vec3 vertexPosition; in vec3 vertexNormal; in vec4 vertexColor;
-        uniform mat4 mvp; uniform mat4 matNormal;
-        out vec3 n; out vec4 c;
-        void main() { n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0))); c = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
-    const string Fs = """
-        #version 330
-        in vec3 n; in vec4 c; uniform vec4 colDiffuse; out vec4 finalColor;
-        void main() { float d = max(dot(normalize(n), normalize(vec3(-0.35, 1.0, -0.45))), 0.0); finalColor = vec4(vec3(0.8, 0.5, 0.3) * colDiffuse.rgb * c.rgb * (0.4 + 0.6 * d), 1.0); }
-        """;
 }

@@ -12,6 +12,7 @@ public class CommandLineRunTests
         new[] { "--fixed-dt", "0" },
         new[] { "--seed", "-1" },
         new[] { "--height" },
+        new[] { "--quality", "ultra" },
     };
 
     [Theory, MemberData(nameof(BadArguments))]

@@ -22,6 +22,17 @@ public class HostOptionTests
         }, o);
     }
 
+    [Theory]
+    [InlineData("low", Aerodrome.Engine.GraphicsQuality.Low)]
+    [InlineData("Medium", Aerodrome.Engine.GraphicsQuality.Medium)]
+    [InlineData("HIGH", Aerodrome.Engine.GraphicsQuality.High)]
+    public void The_graphics_level_is_read_in_any_case(string text, Aerodrome.Engine.GraphicsQuality level)
+    {
+        var o = HostCommandLine.Parse(["--quality", text], out int code, TextWriter.Null, TextWriter.Null);
+        Assert.Equal(0, code);
+        Assert.Equal(level, o!.Quality);
+    }
+
     [Fact]
     public void Defaults_leave_the_window_to_the_options_which_start_as_a_1280_by_720_window_in_real_time()
     {
@@ -29,6 +40,7 @@ public class HostOptionTests
         Assert.Equal((null, null, false, null), (o.Width, o.Height, o.Headless, o.Fullscreen));
         Assert.Null(o.Frames);
         Assert.Null(o.FixedDeltaTime);
+        Assert.Null(o.Quality);
         Assert.EndsWith("aerodrome", o.DataDirectory);
         Assert.False(HostCommandLine.Parse(["--windowed"], out _, TextWriter.Null, TextWriter.Null)!.Fullscreen);
 

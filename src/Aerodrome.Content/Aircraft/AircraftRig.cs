@@ -23,6 +23,9 @@ public static class AircraftRig
     /// <summary>Radius of the volume that meets the scenery.</summary>
     static readonly float[] BodyRadius = [2.5f, 3.2f, 3.6f, 3f, 5f];
 
+    /// <summary>Half the wingspan: the size of the soft spot under the aircraft.</summary>
+    static readonly float[] HalfSpan = [5.6f, 6.5f, 8.2f, 4.7f, 11f];
+
     public static AircraftParts Build(SceneBuilder b, Vector3 position, float heading,
         FollowCameraRig? followRig = null, VehicleCameraController? vehicleCam = null, bool radar = false, string name = "Player",
         bool standInFlight = false)
@@ -38,6 +41,7 @@ public static class AircraftRig
         var flight = player.AddComponent<FlightController>();
         flight.Settings = AircraftCatalog.Settings(GameConstants.activePlane);
         if (standIn is not null) flight.Enabled = false;
+        player.With<ContactShadow>(c => { c.Radius = HalfSpan[k] * 0.75f; c.GroundOffset = flight.Settings.GearHeight; });
         player.AddComponent<KeyboardFlightInput>();
         player.AddComponent<ControlsHint>();
 

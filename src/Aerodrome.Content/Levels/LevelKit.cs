@@ -99,7 +99,7 @@ public static class LevelKit
     {
         var material = World.WorldMeshes.Lit;
         return b.Create(name, level).WithTag(tag).At(at).Turned(0f, heading)
-            .With<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; })
+            .With<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; r.Stationary = true; })
             .With<BoxCollider>(c => { c.Size = box; c.Center = new Vector3(0f, box.Y * 0.5f, 0f); });
     }
 

@@ -26,6 +26,7 @@ public static class Weather
         {
             var fog = Color.Lerp(new Color(0.72f, 0.82f, 0.92f), new Color(0.36f, 0.39f, 0.44f), gloom);
             e.Fog = true;
+            e.Storminess = gloom;
             e.FogStart = fogStart;
             e.FogEnd = fogEnd;
             e.FogColor = fog;

@@ -10,18 +10,15 @@ public static class Airport
     /// <summary>The buildings as blocks, shared by the mesh and the boxes the aircraft crashes into.</summary>
     public static IReadOnlyList<Solid> Solids { get; } = MakeSolids();
 
-    public static void BuildGround(MeshBatch b)
+    public static void BuildGround(GroundLayers g)
     {
         float half = L.RunwayLength * 0.5f;
-        // Paved areas: blast pads, runway, taxiway, links, apron.
+        var b = g.Pavement;
+        // Shoulders and blast pads, taxiway, apron and the aprons of the hangars and the repair shop.
         b.GroundRect(-L.RunwayWidth * 0.5f - 8f, -half - 60f, L.RunwayWidth * 0.5f + 8f, half + 60f, L.PavementHeight, Palette.ConcreteDark);
-        b.GroundRect(-L.RunwayWidth * 0.5f, -half, L.RunwayWidth * 0.5f, half, L.RunwayHeight, Palette.Asphalt);
         b.GroundRect(L.TaxiwayX - L.TaxiwayWidth * 0.5f, -half + 40f, L.TaxiwayX + L.TaxiwayWidth * 0.5f, half - 40f, L.PavementHeight, Palette.AsphaltLight);
-        foreach (var z in L.TaxiLinks)
-            b.GroundRect(L.RunwayWidth * 0.5f, z - L.TaxiwayWidth * 0.5f, L.TaxiwayX, z + L.TaxiwayWidth * 0.5f, L.PavementHeight, Palette.AsphaltLight);
         var a = L.Apron;
         b.GroundRect(a.X, a.Y, a.Z, a.W, L.PavementHeight, Palette.Concrete);
-        // Aprons in front of the hangars and the repair shop.
         foreach (var h in L.Hangars)
             b.GroundRect(h.X - L.HangarSize.X * 0.5f, h.Z - L.HangarSize.Z, h.X + L.HangarSize.X * 0.5f, h.Z, L.PavementHeight, Palette.ConcreteDark);
         var s = L.RepairShop;
@@ -29,7 +26,13 @@ public static class Airport
         // Service road from the terminal to the coast.
         b.GroundStrip(new(L.Terminal.X + 40f, -80f), new(1300f, -300f), 14f, 0.06f, Palette.Asphalt);
 
-        Markings(b, half);
+        // The runway and the links to the taxiway lie over the shoulders.
+        var top = g.Surface;
+        top.GroundRect(-L.RunwayWidth * 0.5f, -half, L.RunwayWidth * 0.5f, half, L.RunwayHeight, Palette.Asphalt);
+        foreach (var z in L.TaxiLinks)
+            top.GroundRect(L.RunwayWidth * 0.5f, z - L.TaxiwayWidth * 0.5f, L.TaxiwayX, z + L.TaxiwayWidth * 0.5f, L.PavementHeight, Palette.AsphaltLight);
+
+        Markings(g.Paint, half);
     }
 
     static void Markings(MeshBatch b, float half)

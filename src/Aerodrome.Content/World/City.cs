@@ -59,8 +59,8 @@ public static class City
         }
     }
 
-    /// <summary>Roof furniture and the ground of the city, without the window picture.</summary>
-    public static void BuildDetails(MeshBatch b)
+    /// <summary>Roof furniture: plant rooms and masts with their warning lights.</summary>
+    public static void BuildRoofs(MeshBatch b)
     {
         var rnd = new Random(9);
         foreach (var s in Towers)
@@ -75,16 +75,21 @@ public static class City
                 b.Box(new(s.Centre.X, top + 24.5f, s.Centre.Z), new(1.2f, 1.2f, 1.2f), Palette.LightRed);
             }
         }
+    }
+
+    /// <summary>The ground of the city: paved blocks, the streets and parks on them, the road to the airport.</summary>
+    public static void BuildGround(GroundLayers g)
+    {
         float x0 = L.CityOrigin.X, z0 = L.CityOrigin.Y, span = L.CityBlocks * L.CityPitch;
-        b.GroundRect(x0 - 30f, z0 - 30f, x0 + span + 30f, z0 + span + 30f, 0.05f, Palette.ConcreteDark);
+        g.Pavement.GroundRect(x0 - 30f, z0 - 30f, x0 + span + 30f, z0 + span + 30f, 0.05f, Palette.ConcreteDark);
+        g.Pavement.GroundStrip(new(x0 + span + 30f, z0 + 5 * L.CityPitch), new(-560f, 300f), 16f, 0.1f, Palette.Asphalt);
+        var b = g.Surface;
         for (int k = 0; k <= L.CityBlocks; k++)
         {
             float c = k * L.CityPitch;
             b.GroundRect(x0 + c - 12f, z0 - 30f, x0 + c + 12f, z0 + span + 30f, 0.1f, Palette.Asphalt);
             b.GroundRect(x0 - 30f, z0 + c - 12f, x0 + span + 30f, z0 + c + 12f, 0.11f, Palette.Asphalt);
         }
-        // Road from the city to the airport.
-        b.GroundStrip(new(x0 + span + 30f, z0 + 5 * L.CityPitch), new(-560f, 300f), 16f, 0.1f, Palette.Asphalt);
         // Parks on the empty blocks.
         for (int i = 0; i < L.CityBlocks; i++)
         for (int j = 0; j < L.CityBlocks; j++)

@@ -25,44 +25,6 @@ public static class Harbour
         return 4000f;
     }
 
-    public static Mesh BuildSea()
-    {
-        // A grid, so the colour can deepen away from the shore and the light can play on it.
-        const int n = 48;
-        float x0 = 600f, x1 = 26000f, z1 = 26000f;
-        var v = new Vector3[(n + 1) * (n + 1)];
-        var nor = new Vector3[v.Length];
-        var col = new Color[v.Length];
-        var uv = new Vector2[v.Length];
-        var shallow = Color.FromHex(0x3C89A8);
-        for (int j = 0; j <= n; j++)
-        for (int i = 0; i <= n; i++)
-        {
-            // Finer rows near the coast, where the camera usually is.
-            float fi = i / (float)n;
-            float x = x0 + (x1 - x0) * fi * fi;
-            float fz = j / (float)n * 2f - 1f;
-            float z = MathF.Sign(fz) * fz * fz * z1;
-            int k = j * (n + 1) + i;
-            v[k] = new Vector3(x, 0f, z);
-            nor[k] = Vector3.UnitY;
-            float ripple = 0.04f * MathF.Sin(x * 0.01f + z * 0.013f);
-            var c = Color.Lerp(shallow, Palette.Sea, Terrain.SmoothStep(1300f, 2600f, x));
-            col[k] = new Color(c.R + ripple, c.G + ripple, c.B + ripple);
-            uv[k] = new Vector2(x / 40f, z / 40f);
-        }
-        var idx = new int[n * n * 6];
-        int w = 0;
-        for (int j = 0; j < n; j++)
-        for (int i = 0; i < n; i++)
-        {
-            int a = j * (n + 1) + i, b = a + 1, c = a + n + 1, d = c + 1;
-            idx[w++] = a; idx[w++] = b; idx[w++] = d;
-            idx[w++] = a; idx[w++] = d; idx[w++] = c;
-        }
-        return new Mesh("Sea", v, nor, idx, uv, col);
-    }
-
     public static void Build(MeshBatch b)
     {
         foreach (var s in Solids)

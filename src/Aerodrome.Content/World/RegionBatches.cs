@@ -10,16 +10,20 @@ namespace Aerodrome.Content.World;
 public sealed class RegionBatches
 {
     const int Side = 5;
-    const float Extent = 7500f;
+    readonly float _extent;
     readonly string _name;
     readonly MeshBatch?[] _batches = new MeshBatch?[Side * Side];
 
-    public RegionBatches(string name) => _name = name;
+    public RegionBatches(string name, float extent = 7500f)
+    {
+        _name = name;
+        _extent = extent;
+    }
 
     public MeshBatch At(Vector3 p)
     {
-        int i = Math.Clamp((int)((p.X + Extent) / (2f * Extent) * Side), 0, Side - 1);
-        int j = Math.Clamp((int)((p.Z + Extent) / (2f * Extent) * Side), 0, Side - 1);
+        int i = Math.Clamp((int)((p.X + _extent) / (2f * _extent) * Side), 0, Side - 1);
+        int j = Math.Clamp((int)((p.Z + _extent) / (2f * _extent) * Side), 0, Side - 1);
         return _batches[j * Side + i] ??= new MeshBatch($"{_name}{i}_{j}");
     }
 

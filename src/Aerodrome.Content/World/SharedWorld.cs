@@ -16,12 +16,14 @@ public static class SharedWorld
 
         var terrain = b.Create("Terrain", root).With<TerrainSurface>();
         Meshes(b, terrain, "Land", WorldMeshes.Terrain, WorldMeshes.Lit, false);
-        b.Create("Sea", root).With<MeshRenderer>(r => { r.Mesh = WorldMeshes.Sea; r.SharedMaterial = WorldMeshes.SeaMaterial; r.CastShadows = false; })
-            .With<WaterSurface>();
+        var sea = b.Create("Sea", root).With<WaterSurface>();
+        Meshes(b, sea, "Water", WorldMeshes.Sea, WorldMeshes.SeaMaterial, false);
         b.Create("GroundProbe", terrain).WithTag("Scene").With<BoxCollider>().With<TerrainProbe>()
             .With<CrashCause>(c => c.reason = FailReason.HitGround);
 
-        Meshes(b, root, "Pavement", WorldMeshes.AirportGround, WorldMeshes.Lit, false);
+        Meshes(b, root, "Pavement", WorldMeshes.AirportGround, WorldMeshes.Pavement, false);
+        Meshes(b, root, "GroundSurface", WorldMeshes.GroundSurface, WorldMeshes.Surface, false);
+        Meshes(b, root, "Paint", WorldMeshes.GroundPaint, WorldMeshes.Paint, false);
         Meshes(b, root, "Buildings", WorldMeshes.Buildings, WorldMeshes.Lit, true);
         Meshes(b, root, "CityTowers", WorldMeshes.CityTowers, WorldMeshes.Windows, true);
         Meshes(b, root, "Lights", WorldMeshes.Lights, WorldMeshes.Glow, false);
@@ -50,7 +52,7 @@ public static class SharedWorld
         for (int i = 0; i < meshes.Count; i++)
         {
             var mesh = meshes[i];
-            b.Create($"{name}{i}", group).With<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; r.CastShadows = shadows; });
+            b.Create($"{name}{i}", group).With<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; r.CastShadows = shadows; r.Stationary = true; });
         }
     }
 

@@ -49,6 +49,9 @@ public sealed class Terrain
     /// <summary>Where the land meets the sea along the east side, for a given z.</summary>
     public static float CoastX(float z) => WorldLayout.CoastX + 150f * MathF.Sin(z / 900f) + 60f * MathF.Sin(z / 310f + 1.3f);
 
+    /// <summary>The land's shape anywhere, also past the grid's edge (the far land drawn out to the fog).</summary>
+    public static float ShapeAt(float x, float z) => Shape(x, z);
+
     static float Shape(float x, float z)
     {
         float r = MathF.Sqrt(x * x + z * z);
@@ -62,8 +65,10 @@ public sealed class Terrain
 
         float sea = SmoothStep(CoastX(z) - 120f, CoastX(z) + 220f, x);
         float seabed = -6f - 30f * SmoothStep(CoastX(z), CoastX(z) + 1500f, x);
+        // The shore shelves off at once rather than leaving wide flats a few centimetres under water.
+        float shelf = 1.2f * SmoothStep(0f, 0.06f, sea);
         // Keep the mountains off the sea, but let them close the world's north and south behind it.
-        return land * (1f - sea) + seabed * sea;
+        return land * (1f - sea) + seabed * sea - shelf;
     }
 
     /// <summary>0 on the flat grounds (airport, city, the coast road), rising to 1 away from them.</summary>

@@ -31,39 +31,64 @@ public static class TerrainMesh
         var t = Terrain.Shared;
         int last = Terrain.Cells;
         int nx = w + 1, nz = h + 1;
-        var v = new Vector3[nx * nz];
-        var nor = new Vector3[v.Length];
-        var col = new Color[v.Length];
-        var uv = new Vector2[v.Length];
+        var grid = new LandGrid(nx, nz);
         for (int dj = 0; dj < nz; dj++)
         for (int di = 0; di < nx; di++)
         {
             int i = i0 + di, j = j0 + dj;
-            float x = -Terrain.HalfSize + i * Terrain.CellSize, z = -Terrain.HalfSize + j * Terrain.CellSize;
-            float y = t.Sample(i, j);
-            int k = dj * nx + di;
-            v[k] = new Vector3(x, y, z);
-            float hl = t.Sample(Math.Max(i - 1, 0), j), hr = t.Sample(Math.Min(i + 1, last), j);
-            float hd = t.Sample(i, Math.Max(j - 1, 0)), hu = t.Sample(i, Math.Min(j + 1, last));
-            var normal = Vector3.Normalize(new Vector3(hl - hr, 2f * Terrain.CellSize, hd - hu));
-            nor[k] = normal;
-            col[k] = Shade(x, z, y, normal.Y);
-            uv[k] = new Vector2(x / 50f, z / 50f);
+            grid.Set(di, dj, -Terrain.HalfSize + i * Terrain.CellSize, -Terrain.HalfSize + j * Terrain.CellSize, t.Sample(i, j),
+                t.Sample(Math.Max(i - 1, 0), j), t.Sample(Math.Min(i + 1, last), j),
+                t.Sample(i, Math.Max(j - 1, 0)), t.Sample(i, Math.Min(j + 1, last)), Terrain.CellSize);
         }
-        var idx = new int[w * h * 6];
-        int n = 0;
-        for (int dj = 0; dj < h; dj++)
-        for (int di = 0; di < w; di++)
-        {
-            int a = dj * nx + di, b = a + 1, c = a + nx, d = c + 1;
-            // Split along a-d, as the height answers assume; wound to face up.
-            idx[n++] = a; idx[n++] = b; idx[n++] = d;
-            idx[n++] = a; idx[n++] = d; idx[n++] = c;
-        }
-        return new Mesh($"Terrain{i0 / TileCells}_{j0 / TileCells}", v, nor, idx, uv, col);
+        var mesh = grid.Build($"Terrain{i0 / TileCells}_{j0 / TileCells}");
+        return i0 == 0 || j0 == 0 || i0 + w == last || j0 + h == last ? WithSkirts(mesh, nx, nz, i0 == 0, i0 + w == last, j0 == 0, j0 + h == last) : mesh;
     }
 
-    static Color Shade(float x, float z, float h, float up)
+    /// <summary>
+    /// The grid's outer edge hangs a wall down out of sight, so the coarser far land beyond it meets it
+    /// without a crack of sky between them.
+    /// </summary>
+    static Mesh WithSkirts(Mesh m, int nx, int nz, bool west, bool east, bool south, bool north)
+    {
+        const float Drop = 400f;
+        var v = new List<Vector3>(m.Vertices);
+        var n = new List<Vector3>(m.Normals);
+        var c = new List<Color>(m.Colors!);
+        var uv = new List<Vector2>(m.Uvs!);
+        var idx = new List<int>(m.Indices);
+        void Edge(int start, int step, int count, Vector3 outward)
+        {
+            for (int k = 0; k + 1 < count; k++)
+            {
+                int a = start + k * step, b = a + step;
+                int baseIndex = v.Count;
+                foreach (var top in new[] { a, b })
+                {
+                    v.Add(m.Vertices[top]);
+                    v.Add(m.Vertices[top] - new Vector3(0f, Drop, 0f));
+                    for (int e = 0; e < 2; e++) { n.Add(outward); c.Add(m.Colors![top]); uv.Add(m.Uvs![top]); }
+                }
+                // Wound to face outward: the engine's front faces run counter-clockwise seen from outside.
+                int ta = baseIndex, ba = baseIndex + 1, tb = baseIndex + 2, bb = baseIndex + 3;
+                if (Vector3.Dot(MeshBuilder.FaceNormal(v[ta], v[ba], v[tb]), outward) >= 0f) { idx.Add(ta); idx.Add(ba); idx.Add(tb); idx.Add(tb); idx.Add(ba); idx.Add(bb); }
+                else { idx.Add(ta); idx.Add(tb); idx.Add(ba); idx.Add(tb); idx.Add(bb); idx.Add(ba); }
+            }
+        }
+        if (west) Edge(0, nx, nz, -Vector3.UnitX);
+        if (east) Edge(nx - 1, nx, nz, Vector3.UnitX);
+        if (south) Edge(0, 1, nx, -Vector3.UnitZ);
+        if (north) Edge((nz - 1) * nx, 1, nx, Vector3.UnitZ);
+        return new Mesh(m.Name, v.ToArray(), n.ToArray(), idx.ToArray(), uv.ToArray(), c.ToArray());
+    }
+
+    /// <summary>
+    /// A cell wholly under the sea is left out: the water hides it, and a software GL would shade
+    /// every pixel of it before the water covered them.
+    /// </summary>
+    internal static bool Submerged(float a, float b, float c, float d) =>
+        MathF.Max(MathF.Max(a, b), MathF.Max(c, d)) < SeaMesh.Level - 0.5f;
+
+    internal static Color Shade(float x, float z, float h, float up)
     {
         if (h < -0.5f) return Seabed;
         float coast = Terrain.CoastX(z);

@@ -11,16 +11,20 @@ public static class WorldMeshes
     static WorldMeshes()
     {
         Terrain = TerrainMesh.Build();
-        Sea = Harbour.BuildSea();
+        Terrain.AddRange(FarLand.Build());
+        Sea = SeaMesh.Build();
 
-        var ground = new MeshBatch("AirportGround");
+        var ground = new GroundLayers();
         Airport.BuildGround(ground);
-        City.BuildDetails(ground);
-        AirportGround = ground.Finish();
+        City.BuildGround(ground);
+        AirportGround = ground.Pavement.Finish();
+        GroundSurface = ground.Surface.Finish();
+        GroundPaint = ground.Paint.Finish();
 
         var buildings = new MeshBatch("Buildings");
         Airport.BuildBuildings(buildings);
         Harbour.Build(buildings);
+        City.BuildRoofs(buildings);
         Buildings = buildings.Finish();
 
         var towers = new MeshBatch("CityTowers");
@@ -41,15 +45,23 @@ public static class WorldMeshes
         Clouds = clouds.Finish();
 
         Lit = new Material("WorldLit", Color.White);
-        Windows = new Material("CityWindows", Color.White) { MainTexture = City.MakeWindowTexture() };
+        Pavement = new Material("Pavement", Color.White) { DepthLayer = 1 };
+        Surface = new Material("GroundSurface", Color.White) { DepthLayer = 2 };
+        Paint = new Material("Paint", Color.White) { DepthLayer = 3 };
+        Windows = new Material("CityWindows", Color.White) { MainTexture = City.MakeWindowTexture(), Gloss = 0.35f };
         Glow = new Material("WorldLights", Color.White) { Unlit = true, Emission = Color.White };
         CloudMaterial = new Material("Clouds", Color.White) { Unlit = true };
-        SeaMaterial = new Material("Sea", Color.White);
+        SeaMaterial = new Material("Sea", Palette.Sea) { Water = true, DepthLayer = 1 };
     }
 
+    /// <summary>The terrain grid's tiles, then the far land around it.</summary>
     public static List<Mesh> Terrain { get; }
-    public static Mesh Sea { get; }
+    public static List<Mesh> Sea { get; }
+    /// <summary>The bottom layer of the ground: pavement, aprons, roads.</summary>
     public static List<Mesh> AirportGround { get; }
+    /// <summary>What lies on the pavement: the runway, the links, city streets and parks.</summary>
+    public static List<Mesh> GroundSurface { get; }
+    public static List<Mesh> GroundPaint { get; }
     public static List<Mesh> Buildings { get; }
     public static List<Mesh> CityTowers { get; }
     public static List<Mesh> Lights { get; }
@@ -57,6 +69,9 @@ public static class WorldMeshes
     public static List<Mesh> Clouds { get; }
 
     public static Material Lit { get; }
+    public static Material Pavement { get; }
+    public static Material Surface { get; }
+    public static Material Paint { get; }
     public static Material Windows { get; }
     public static Material Glow { get; }
     public static Material CloudMaterial { get; }

@@ -80,6 +80,7 @@ public sealed class GameHost : IDisposable
         if (host.Fullscreen is { } f) o.Fullscreen.Override(f);
         if (host.Mute) o.Mute.Override(true);
         if (host.NoGhost) o.Ghost.Override(false);
+        if (host.Quality is { } quality) o.Quality.Override(GraphicsSettings.Name(quality));
     }
 
     public HostOptions Options { get; }

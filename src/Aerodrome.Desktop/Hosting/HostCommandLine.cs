@@ -27,11 +27,17 @@ public static class HostCommandLine
         public readonly Option<bool> NoAds = new("--no-ads") { Description = "Run without adverts." };
         public readonly Option<bool> NoGhost = new("--no-ghost") { Description = "Fly without the ghost of the best flight (this run only)." };
         public readonly Option<string> Script = new("--script") { Description = "Play an input script (see docs/automation.md).", HelpName = "FILE" };
+        public readonly Option<string> Quality = new("--quality") { Description = "Graphics level: low, medium (the default) or high.", HelpName = "LEVEL" };
         public readonly Option<string> Record = new("--record") { Description = "Write the player's input as a script.", HelpName = "FILE" };
         public readonly Option<string> Stats = new("--stats") { Description = "Write frame statistics per scene as JSON at the end (F3 shows them).", HelpName = "FILE" };
 
         public RootCommand Root()
         {
+            Quality.Validators.Add(r =>
+            {
+                if (r.Tokens.Count > 0 && !Aerodrome.Engine.GraphicsSettings.TryParse(r.Tokens[0].Value, out _))
+                    r.AddError($"--quality must be low, medium or high, not \"{r.Tokens[0].Value}\".");
+            });
             foreach (var o in new Option[] { DataDir, Scene, Screenshot, Trace, Script, Record, Stats })
                 o.Validators.Add(r =>
                 {
@@ -39,7 +45,7 @@ public static class HostCommandLine
                 });
             var root = new RootCommand("Aerodrome: a 3D flight game. Options given here hold for this run; the game's own options screen keeps the player's choices.")
             {
-                DataDir, Width, Height, Fullscreen, Windowed, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds, NoGhost, Script, Record, Stats,
+                DataDir, Width, Height, Fullscreen, Windowed, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds, NoGhost, Script, Record, Stats, Quality,
             };
             root.Validators.Add(r =>
             {
@@ -126,6 +132,7 @@ public static class HostCommandLine
             Script = result.GetValue(o.Script),
             Record = result.GetValue(o.Record),
             Stats = result.GetValue(o.Stats),
+            Quality = Aerodrome.Engine.GraphicsSettings.TryParse(result.GetValue(o.Quality), out var q) ? q : null,
         };
     }
 }

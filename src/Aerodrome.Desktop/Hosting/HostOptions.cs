@@ -44,6 +44,9 @@ public sealed record HostOptions
     /// <summary>Where the frame statistics are written as JSON at the end.</summary>
     public string? Stats { get; init; }
 
+    /// <summary>The graphics level to start at (null: the game's own choice, medium unless changed).</summary>
+    public Aerodrome.Engine.GraphicsQuality? Quality { get; init; }
+
     /// <summary>$XDG_DATA_HOME/aerodrome, else ~/.local/share/aerodrome.</summary>
     public static string DefaultDataDirectory()
     {

@@ -16,6 +16,9 @@ internal sealed unsafe class GpuMesh
     public long LastUsedFrame;
     public EngineMesh? Source;
 
+    /// <summary>The mesh's solid pieces for painted shadows, worked out on first need.</summary>
+    public ShadowHulls? Hulls;
+
     public static GpuMesh Upload(EngineMesh m)
     {
         var g = new GpuMesh { Version = m.Version, Source = m };

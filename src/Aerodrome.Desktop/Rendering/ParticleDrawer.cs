@@ -17,23 +17,14 @@ internal sealed unsafe class ParticleDrawer : IDisposable
     public ParticleDrawer(GpuCache gpu)
     {
         _gpu = gpu;
-        const int n = 64;
-        var img = Raylib.GenImageColor(n, n, new Raylib_cs.Color(255, 255, 255, 0));
-        for (int y = 0; y < n; y++)
-        for (int x = 0; x < n; x++)
+        _spot = RadialTexture.Make(64, d =>
         {
-            float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
-            float d = MathF.Sqrt(dx * dx + dy * dy);
             float a = Mathf.Clamp01(1f - d);
-            a = a * a * (3f - 2f * a);
-            Raylib.ImageDrawPixel(ref img, x, y, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, Conv.Byte(a)));
-        }
-        _spot = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
-        Raylib.SetTextureFilter(_spot, TextureFilter.Bilinear);
+            return new Raylib_cs.Color((byte)255, (byte)255, (byte)255, Conv.Byte(a * a * (3f - 2f * a)));
+        }, new Raylib_cs.Color(255, 255, 255, 0));
     }
 
-    public void Draw(Runtime rt, Vector3 eye, Vector3 right, Vector3 up, WorldEnvironment env)
+    public void Draw(Runtime rt, Vector3 eye, Vector3 right, Vector3 up, WorldEnvironment env, float density)
     {
         bool any = false;
         foreach (var e in rt.Enabled.ParticleEmitters.Items)
@@ -46,7 +37,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
                 Rlgl.DisableDepthMask();
                 Rlgl.DisableBackfaceCulling();
             }
-            DrawEmitter(e, eye, right, up, env);
+            DrawEmitter(e, eye, right, up, env, density);
         }
         if (!any) return;
         Rlgl.DrawRenderBatchActive();
@@ -55,7 +46,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    void DrawEmitter(ParticleEmitter e, Vector3 eye, Vector3 right, Vector3 up, WorldEnvironment env)
+    void DrawEmitter(ParticleEmitter e, Vector3 eye, Vector3 right, Vector3 up, WorldEnvironment env, float density)
     {
         var s = e.Settings;
         var tex = s.Texture is not null ? _gpu.Texture(s.Texture) : _spot;
@@ -63,7 +54,10 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         var ps = e.Particles;
-        for (int i = 0; i < ps.Length; i++)
+        // At a lower density every other particle is left out and the rest drawn larger, so the cloud keeps its body.
+        int step = density < 0.75f ? 2 : 1;
+        float grow = step == 2 ? 1.3f : 1f;
+        for (int i = 0; i < ps.Length; i += step)
         {
             ref readonly var p = ref ps[i];
             float life = p.Life01;
@@ -71,7 +65,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
             float fog = env.FogFactor(Vector3.Distance(p.Position, eye));
             if (s.Additive) c = c.WithAlpha(c.A * (1f - fog));
             else c = Aerodrome.Engine.Color.Lerp(c, env.FogColor.WithAlpha(c.A), fog);
-            float half = s.SizeAt(life) * p.SizeScale * 0.5f;
+            float half = s.SizeAt(life) * p.SizeScale * 0.5f * grow;
             float rad = p.Rotation * Mathf.Deg2Rad;
             float cs = MathF.Cos(rad), sn = MathF.Sin(rad);
             var r = (right * cs + up * sn) * half;

@@ -16,6 +16,7 @@ public sealed class EnabledComponents
     public EnabledList<AudioSource> AudioSources { get; } = new();
     public EnabledList<AudioListener> AudioListeners { get; } = new();
     public EnabledList<Canvas> Canvases { get; } = new();
+    public EnabledList<ContactShadow> ContactShadows { get; } = new();
 
     internal void Add(Component c)
     {
@@ -29,6 +30,7 @@ public sealed class EnabledComponents
             case WorldEnvironment e: Environments.Add(e); break;
             case AudioListener a: AudioListeners.Add(a); break;
             case Canvas canvas: Canvases.Add(canvas); break;
+            case ContactShadow spot: ContactShadows.Add(spot); break;
         }
     }
 
@@ -44,6 +46,7 @@ public sealed class EnabledComponents
             case WorldEnvironment: Environments.MarkStale(); break;
             case AudioListener: AudioListeners.MarkStale(); break;
             case Canvas: Canvases.MarkStale(); break;
+            case ContactShadow: ContactShadows.MarkStale(); break;
         }
     }
 }

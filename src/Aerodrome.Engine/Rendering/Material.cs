@@ -30,5 +30,24 @@ public sealed class Material
         Unlit = Unlit,
         Transparent = Transparent,
         Emission = Emission,
+        DepthLayer = DepthLayer,
+        Water = Water,
+        Gloss = Gloss,
     };
+
+    /// <summary>
+    /// Flat surfaces laid on one another (ground, pavement, paint) are drawn in rising layers: a higher
+    /// layer wins the depth test against a lower one lying in the same place, at any distance.
+    /// </summary>
+    public int DepthLayer { get; set; }
+
+    /// <summary>
+    /// Drawn as water (waves, reflections, sun glint, foam along the shore). The first texture
+    /// coordinate of each vertex carries the height of the ground under it; where the ground rises
+    /// above the water, no water is drawn.
+    /// </summary>
+    public bool Water { get; set; }
+
+    /// <summary>How much the surface shines where the sun reflects off it (0 matt, 1 glossy paint or glass).</summary>
+    public float Gloss { get; set; }
 }

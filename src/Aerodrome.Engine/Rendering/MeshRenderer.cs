@@ -29,4 +29,10 @@ public sealed class MeshRenderer : Component
     public Material? DrawnMaterial => _own ?? _shared;
 
     public bool CastShadows { get; set; } = true;
+
+    /// <summary>
+    /// Stands still while the scene runs (buildings, trees, parked props): its shadow is painted on the
+    /// ground once for the sun of the moment instead of drawn into the shadow map every frame.
+    /// </summary>
+    public bool Stationary { get; set; }
 }

@@ -21,6 +21,12 @@ public sealed class WorldEnvironment : Component
     public Color SkyHorizonColor { get; set; } = new(0.72f, 0.80f, 0.88f);
     public Color SkyBottomColor { get; set; } = new(0.45f, 0.50f, 0.45f);
 
+    /// <summary>0 a fair day, 1 a storm: darker clouds, choppier water, rain near the camera.</summary>
+    public float Storminess { get; set; }
+
+    /// <summary>The sun's disc and its glow in the sky (off for night or thick cloud).</summary>
+    public bool SunVisible { get; set; } = true;
+
     /// <summary>The first enabled environment on an active object, or null.</summary>
     public static WorldEnvironment? Find(Runtime rt)
     {

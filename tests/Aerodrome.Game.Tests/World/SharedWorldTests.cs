@@ -9,8 +9,7 @@ public sealed class SharedWorldTests
 {
     public static IEnumerable<object[]> AllMeshes()
     {
-        yield return [WorldMeshes.Sea];
-        foreach (var list in new[] { WorldMeshes.Terrain, WorldMeshes.AirportGround, WorldMeshes.Buildings, WorldMeshes.CityTowers, WorldMeshes.Lights, WorldMeshes.Trees, WorldMeshes.Clouds })
+        foreach (var list in new[] { WorldMeshes.Terrain, WorldMeshes.Sea, WorldMeshes.AirportGround, WorldMeshes.GroundSurface, WorldMeshes.GroundPaint, WorldMeshes.Buildings, WorldMeshes.CityTowers, WorldMeshes.Lights, WorldMeshes.Trees, WorldMeshes.Clouds })
             foreach (var m in list) yield return [m];
     }
 

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Aerodrome.Engine;
+
+namespace Aerodrome.Desktop.Rendering;
+
+/// <summary>A mesh renderer of this frame with its pose and bounding sphere, worked out once for all passes.</summary>
+internal struct DrawItem
+{
+    public MeshRenderer? Renderer;
+    /// <summary>What it draws with this frame (its own copy of the material once it has one).</summary>
+    public Material? Material;
+    public Matrix4x4 World;
+    public Vector3 Centre;
+    public float Radius;
+    /// <summary>Squared distance from the camera (transparent ones are drawn far to near).</summary>
+    public float Distance;
+
+    /// <summary>
+    /// Nearest first, so what hides the rest is drawn before it and the hidden pixels are never shaded.
+    /// An insertion sort: a frame draws a few hundred meshes at most, and a sort with a comparer makes
+    /// a delegate every frame.
+    /// </summary>
+    public static void SortNearFirst(Span<DrawItem> items)
+    {
+        for (int i = 1; i < items.Length; i++)
+        {
+            var d = items[i];
+            int j = i - 1;
+            for (; j >= 0 && items[j].Distance > d.Distance; j--) items[j + 1] = items[j];
+            items[j + 1] = d;
+        }
+    }
+
+    /// <summary>Farthest first, so nearer glass blends over what lies behind it.</summary>
+    public static void SortFarFirst(Span<DrawItem> items)
+    {
+        for (int i = 1; i < items.Length; i++)
+        {
+            var d = items[i];
+            int j = i - 1;
+            for (; j >= 0 && items[j].Distance < d.Distance; j--) items[j + 1] = items[j];
+            items[j + 1] = d;
+        }
+    }
+}

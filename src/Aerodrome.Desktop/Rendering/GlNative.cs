@@ -1,0 +1,85 @@
+using System.Runtime.InteropServices;
+
+namespace Aerodrome.Desktop.Rendering;
+
+/// <summary>The few OpenGL calls Raylib does not pass on: depth-compare sampling for the shadow map.</summary>
+internal static partial class GlNative
+{
+    public const int Texture2D = 0x0DE1;
+    public const int TextureCompareMode = 0x884C;
+    public const int TextureCompareFunc = 0x884D;
+    public const int CompareRefToTexture = 0x884E;
+    public const int LessOrEqual = 0x0203;
+    public const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
+    public const int WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
+    const int StencilTest = 0x0B90, StencilBufferBit = 0x0400, Equal = 0x0202, Keep = 0x1E00, Incr = 0x1E02;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glEnable")]
+    private static partial void Enable(int cap);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
+    private static partial void Disable(int cap);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
+    private static partial void Clear(int mask);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glStencilFunc")]
+    private static partial void StencilFunc(int func, int reference, uint mask);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glStencilOp")]
+    private static partial void StencilOp(int fail, int depthFail, int pass);
+
+    static bool _noStencil;
+
+    /// <summary>
+    /// From now on each pixel is drawn at most once until <see cref="EndOncePerPixel"/>, whatever
+    /// overlaps (the stencil counts the pixels drawn). Without a stencil buffer overlaps are drawn again.
+    /// </summary>
+    public static void BeginOncePerPixel()
+    {
+        if (_noStencil) return;
+        try
+        {
+            Clear(StencilBufferBit);
+            Enable(StencilTest);
+            StencilFunc(Equal, 0, 0xFF);
+            StencilOp(Keep, Keep, Incr);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _noStencil = true; }
+    }
+
+    public static void EndOncePerPixel()
+    {
+        if (!_noStencil) Disable(StencilTest);
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static partial void BindTexture(int target, uint texture);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    private static partial void TexParameteri(int target, int name, int value);
+
+    /// <summary>
+    /// Makes a depth texture answer "lit or not" with the four nearest texels blended, in one lookup.
+    /// False when the library cannot be reached (the shadows are then left off).
+    /// </summary>
+    public static bool MakeShadowSampler(uint texture)
+    {
+        try
+        {
+            BindTexture(Texture2D, texture);
+            TexParameteri(Texture2D, TextureCompareMode, CompareRefToTexture);
+            TexParameteri(Texture2D, TextureCompareFunc, LessOrEqual);
+            TexParameteri(Texture2D, MinFilter, Linear);
+            TexParameteri(Texture2D, MagFilter, Linear);
+            TexParameteri(Texture2D, WrapS, ClampToEdge);
+            TexParameteri(Texture2D, WrapT, ClampToEdge);
+            BindTexture(Texture2D, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+}

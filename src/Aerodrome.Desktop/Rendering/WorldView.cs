@@ -1,0 +1,304 @@
+using System.Numerics;
+using Aerodrome.Engine;
+using Raylib_cs;
+using Camera = Aerodrome.Engine.Camera;
+using Color = Aerodrome.Engine.Color;
+
+namespace Aerodrome.Desktop.Rendering;
+
+/// <summary>
+/// The 3D view of a frame: the sun's shadow map, opaque meshes, the water, the sky, see-through meshes
+/// far to near, then the particles. The world is left-handed and drawn with left-handed view and
+/// projection matrices, so nothing is mirrored.
+/// </summary>
+internal sealed class WorldView : IDisposable
+{
+
+    readonly GpuCache _gpu;
+    readonly LitShader _lit = new(0), _litShadowed = new(1), _litSoft = new(4);
+    readonly WaterShader _water = new(true), _waterPlain = new(false);
+    readonly MeshPass _pass = new();
+    readonly ShadowMap _shadow = new();
+    readonly PaintedShadows _painted;
+    readonly SkyDome _sky;
+    readonly ParticleDrawer _particles;
+    readonly Texture2D _white;
+    DrawItem[] _items = new DrawItem[256];
+    DrawItem[] _opaque = new DrawItem[256];
+    DrawItem[] _shaded = new DrawItem[64];
+    DrawItem[] _transparent = new DrawItem[64];
+    DrawItem[] _waters = new DrawItem[16];
+    bool _shadowsBroken;
+
+    public WorldView(GpuCache gpu, Action<string> log)
+    {
+        _gpu = gpu;
+        if (!_lit.Valid || !_litShadowed.Valid || !_litSoft.Valid || !_water.Valid || !_waterPlain.Valid)
+            log("A shader of the 3D view did not compile; meshes are drawn flat.");
+        _sky = new SkyDome(gpu);
+        _painted = new PaintedShadows(gpu);
+        _particles = new ParticleDrawer(gpu);
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public int DrawnMeshes { get; private set; }
+
+    /// <summary>Whether the last frame drew the sun's shadows.</summary>
+    public bool ShadowsDrawn { get; private set; }
+
+    /// <summary>Draws the view into framebuffer <paramref name="target"/> (0: the window) of <paramref name="w"/> × <paramref name="h"/>.</summary>
+    public void Draw(Runtime rt, Camera cam, WorldEnvironment env, GraphicsSettings settings, int w, int h, uint target)
+    {
+        var t = cam.Transform;
+        var eye = t.Position;
+        var rot = t.Rotation;
+        float aspect = h > 0 ? w / (float)h : 1f;
+
+        // Lower levels see less far: the fog closes in and the far plane with it.
+        float reach = settings.ViewDistance;
+        float fogStart = env.FogStart * reach, fogEnd = env.FogEnd * reach;
+        float far = env.Fog && reach < 1f ? MathF.Min(cam.FarClipPlane, fogEnd + 300f) : cam.FarClipPlane;
+
+        var view = ViewMath.View(eye, rot);
+        var proj = ViewMath.Perspective(cam.FieldOfView, aspect, cam.NearClipPlane, far);
+        var viewProjection = view * proj;
+        var frustum = Frustum.From(viewProjection);
+
+        var light = DirectionalLight.Find(rt);
+        var sunDir = light is not null ? light.Transform.Forward : DirectionalLight.DefaultDirection;
+        var sunColor = light is not null ? light.Color * new Color(light.Intensity, light.Intensity, light.Intensity, 1f) : new Color(1f, 0.96f, 0.88f);
+
+        int count = Gather(rt, out var spot);
+        var f = new FrameLight
+        {
+            SunDirection = sunDir,
+            SunColor = new Vector3(sunColor.R, sunColor.G, sunColor.B),
+            Ambient = new Vector3(env.AmbientColor.R, env.AmbientColor.G, env.AmbientColor.B),
+            Fog = env.Fog, FogColor = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B),
+            FogStart = fogStart, FogEnd = fogEnd,
+            Eye = eye,
+            Time = rt.Time.Time,
+            Storm = env.Storminess,
+            SkyTop = new Vector3(env.SkyTopColor.R, env.SkyTopColor.G, env.SkyTopColor.B),
+            SkyHorizon = new Vector3(env.SkyHorizonColor.R, env.SkyHorizonColor.G, env.SkyHorizonColor.B),
+            DetailedWater = settings.DetailedWater,
+        };
+        if (spot is not null)
+        {
+            var p = spot.Transform.Position;
+            f.Spot = true;
+            f.SpotPosition = new Vector4(p, spot.Radius);
+            f.SpotShape = new Vector3(spot.Strength, spot.FadeHeight, spot.GroundOffset);
+        }
+
+        _painted.Update(_items, count, Vector3.Normalize(sunDir));
+        bool sunUp = sunDir.Y < -0.05f;
+        bool thrown = settings.Shadows && spot is not null && sunUp;
+        ShadowsDrawn = thrown && settings.ShadowMap && !_shadowsBroken && DrawShadows(settings, sunDir, spot!, count, w, h, target);
+        if (ShadowsDrawn)
+        {
+            f.Shadows = true;
+            f.ShadowMatrix = _shadow.WorldToClip;
+            float texel = 2f * _shadow.HalfExtent / _shadow.Size;
+            f.ShadowSampling = new Vector4(texel * 1.5f, settings.ShadowTaps, 0.75f / _shadow.Size, texel / _shadow.DepthRange);
+        }
+
+        Raylib.ClearBackground((env.Fog ? env.FogColor : env.SkyHorizonColor).ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+
+        var lit = _lit;
+        var water = settings.DetailedWater ? _water : _waterPlain;
+        lit.SetFrame(f);
+        water.SetFrame(f);
+        var shadowedLit = settings.ShadowTaps > 1 ? _litSoft : _litShadowed;
+        if (f.Shadows) shadowedLit.SetFrame(f);
+
+        // Opaque meshes nearest first; those the shadow map reaches with the program that reads it.
+        int drawn = 0, transparent = 0, waters = 0, opaque = 0, shaded = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref var item = ref _items[i];
+            if (!frustum.SphereVisible(item.Centre, item.Radius)) continue;
+            var m = item.Material!;
+            item.Distance = Vector3.DistanceSquared(item.Centre, eye);
+            if (m.Water) { Add(ref _waters, ref waters, item); continue; }
+            if (m.Transparent || m.Color.A < 1f) Add(ref _transparent, ref transparent, item);
+            else if (f.Shadows && !m.Unlit && _shadow.Covers(item.Centre, item.Radius)) Add(ref _shaded, ref shaded, item);
+            else Add(ref _opaque, ref opaque, item);
+        }
+        if (shaded > 0)
+        {
+            DrawItem.SortNearFirst(_shaded.AsSpan(0, shaded));
+            _pass.Begin(shadowedLit, viewProjection, _shadow.Texture);
+            for (int i = 0; i < shaded; i++) { Draw(_shaded[i]); _shaded[i].Renderer = null; }
+            _pass.End();
+        }
+        DrawItem.SortNearFirst(_opaque.AsSpan(0, opaque));
+        _pass.Begin(lit, viewProjection, 0);
+        for (int i = 0; i < opaque; i++) { Draw(_opaque[i]); _opaque[i].Renderer = null; }
+        _pass.End();
+        drawn = shaded + opaque;
+
+        if (waters > 0)
+        {
+            _pass.Begin(water, viewProjection, 0);
+            for (int i = 0; i < waters; i++) { Draw(_waters[i]); _waters[i].Renderer = null; }
+            _pass.End();
+            drawn += waters;
+        }
+
+        if (_painted.Begin(viewProjection, eye, ShadowDarkness(f), f))
+        {
+            if (thrown && !ShadowsDrawn) ThrowFlat(rt, spot!, Vector3.Normalize(sunDir), count);
+            _painted.End();
+        }
+
+        // Sky after the opaque meshes: only the pixels they left empty are shaded.
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        _sky.Draw(env, eye, far, viewProjection, sunDir, f.SunColor, right, up);
+
+        if (transparent > 0)
+        {
+            DrawItem.SortFarFirst(_transparent.AsSpan(0, transparent));
+            lit.SetFrame(f);
+            _pass.Begin(lit, viewProjection, 0);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent; i++) { Draw(_transparent[i]); _transparent[i].Renderer = null; }
+            _pass.End();
+            Rlgl.EnableDepthMask();
+            drawn += transparent;
+        }
+        for (int i = 0; i < count; i++) _items[i].Renderer = null;
+        DrawnMeshes = drawn;
+
+        _particles.Draw(rt, eye, right, up, env, settings.EffectDensity);
+
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Every drawable mesh renderer with its pose and bounds; also finds the aircraft's spot.</summary>
+    int Gather(Runtime rt, out ContactShadow? spot)
+    {
+        var spots = rt.Enabled.ContactShadows.Items;
+        spot = spots.Length > 0 ? spots[0] : null;
+        int n = 0;
+        foreach (var r in rt.Enabled.MeshRenderers.Items)
+        {
+            if (r.Mesh is null || r.DrawnMaterial is null) continue;
+            if (n == _items.Length) Array.Resize(ref _items, n * 2);
+            ref var item = ref _items[n++];
+            item.Renderer = r;
+            item.Material = r.DrawnMaterial;
+            item.World = r.Transform.LocalToWorld;
+            Bounds(r.Mesh, item.World, out item.Centre, out item.Radius);
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// The shadow map of what moves (the aircraft and what comes near it), over a square around the
+    /// aircraft; what stands still has its shadow painted instead.
+    /// </summary>
+    bool DrawShadows(GraphicsSettings settings, Vector3 sunDir, ContactShadow spot, int count, int w, int h, uint target)
+    {
+        if (!_shadow.Prepare(settings.ShadowMapSize))
+        {
+            _shadowsBroken = true;
+            return false;
+        }
+        // Just the aircraft: a software GL pays for every pixel that looks the map up.
+        float half = MathF.Max(spot.Radius * 1.8f, 6f);
+        _shadow.Aim(sunDir, spot.Transform.Position, half);
+        _shadow.Begin();
+        for (int i = 0; i < count; i++)
+        {
+            ref var item = ref _items[i];
+            var r = item.Renderer!;
+            var m = item.Material!;
+            if (!r.CastShadows || r.Stationary || m.Water || m.Transparent || m.Color.A < 1f || m.Unlit) continue;
+            if (!_shadow.Covers(item.Centre, item.Radius)) continue;
+            _shadow.Draw(_gpu.Mesh(r.Mesh!), item.World);
+        }
+        _shadow.End(w, h, target);
+        return true;
+    }
+
+    /// <summary>
+    /// The aircraft's shadow thrown flat along the sun onto the ground (or water) where its centre's
+    /// shadow falls: what moves and is near the aircraft, that is.
+    /// </summary>
+    void ThrowFlat(Runtime rt, ContactShadow spot, Vector3 sun, int count)
+    {
+        var p = spot.Transform.Position;
+        var below = rt.Physics.HeightBelow(p);
+        float ground = below.Found ? below.Height : 0f;
+        var fall = p + sun * ((ground - p.Y) / sun.Y);
+        var there = rt.Physics.HeightBelow(new Vector3(fall.X, p.Y, fall.Z));
+        if (there.Found) ground = there.Height;
+        float reach = spot.Radius * 3f;
+        for (int i = 0; i < count; i++)
+        {
+            ref var item = ref _items[i];
+            var r = item.Renderer!;
+            var m = item.Material!;
+            if (!r.CastShadows || r.Stationary || m.Water || m.Transparent || m.Color.A < 1f || m.Unlit) continue;
+            if (Vector3.DistanceSquared(item.Centre, p) > reach * reach) continue;
+            _painted.DrawFlat(_gpu.Mesh(r.Mesh!), item.World, sun, ground);
+        }
+    }
+
+    /// <summary>What is left of the light on level ground in shade: the sky's light against the sky's and the sun's.</summary>
+    static float ShadowDarkness(in FrameLight f)
+    {
+        float ambient = (f.Ambient.X + f.Ambient.Y + f.Ambient.Z) / 3f;
+        float sun = (f.SunColor.X + f.SunColor.Y + f.SunColor.Z) / 3f * MathF.Max(-Vector3.Normalize(f.SunDirection).Y, 0f);
+        return Math.Clamp(ambient / MathF.Max(ambient + sun, 1e-3f), 0.35f, 0.95f);
+    }
+
+    static void Add(ref DrawItem[] list, ref int count, in DrawItem item)
+    {
+        if (count == list.Length) Array.Resize(ref list, count * 2);
+        list[count++] = item;
+    }
+
+    void Draw(in DrawItem item)
+    {
+        var r = item.Renderer!;
+        var m = item.Material!;
+        uint texture = m.MainTexture is not null ? _gpu.Texture(m.MainTexture).Id : _white.Id;
+        _pass.Draw(_gpu.Mesh(r.Mesh!), item.World, texture, m);
+    }
+
+    static void Bounds(Aerodrome.Engine.Mesh mesh, Matrix4x4 world, out Vector3 centre, out float radius)
+    {
+        var min = mesh.BoundsMin;
+        var max = mesh.BoundsMax;
+        centre = Vector3.Transform((min + max) * 0.5f, world);
+        float sx = new Vector3(world.M11, world.M12, world.M13).Length();
+        float sy = new Vector3(world.M21, world.M22, world.M23).Length();
+        float sz = new Vector3(world.M31, world.M32, world.M33).Length();
+        radius = ((max - min) * 0.5f).Length() * MathF.Max(sx, MathF.Max(sy, sz));
+    }
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        _sky.Dispose();
+        _shadow.Dispose();
+        _painted.Dispose();
+        _water.Dispose();
+        _waterPlain.Dispose();
+        _lit.Dispose();
+        _litShadowed.Dispose();
+        _litSoft.Dispose();
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Aerodrome.Desktop.Rendering;
+using Aerodrome.Engine;
+
+namespace Aerodrome.Desktop.Tests;
+
+public class ShadowOutlineTests
+{
+    /// <summary>Sunlight coming down at 45 degrees, travelling toward +X.</summary>
+    static readonly Vector3 Sun = Vector3.Normalize(new Vector3(1f, -1f, 0f));
+
+    static (float MinX, float MaxX, float MinZ, float MaxZ, float Y, double Area) Extent(ShadowOutlines o, int first = 0)
+    {
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue, y = 0f;
+        for (int i = first; i < o.Vertices.Count; i++)
+        {
+            var v = o.Vertices[i];
+            (minX, maxX, minZ, maxZ, y) = (MathF.Min(minX, v.X), MathF.Max(maxX, v.X), MathF.Min(minZ, v.Z), MathF.Max(maxZ, v.Z), v.Y);
+        }
+        double area = 0;
+        for (int t = 0; t < o.Indices.Count; t += 3)
+        {
+            Vector3 a = o.Vertices[o.Indices[t]], b = o.Vertices[o.Indices[t + 1]], c = o.Vertices[o.Indices[t + 2]];
+            var n = MeshBuilder.FaceNormal(a, b, c);
+            Assert.True(n.Y > 0f, "a shadow polygon faces down and would not be drawn");
+            area += n.Length() * 0.5;
+        }
+        return (minX, maxX, minZ, maxZ, y, area);
+    }
+
+    [Fact]
+    public void A_cube_on_the_ground_throws_a_shadow_as_long_as_it_is_tall_away_from_the_sun()
+    {
+        var cube = new MeshBuilder().AddBox(new Vector3(0f, 5f, 0f), new Vector3(10f, 10f, 10f), Color.White).Build("Cube");
+        var o = new ShadowOutlines();
+        o.Add(ShadowHulls.From(cube), Matrix4x4.Identity);
+        o.Throw(Sun);
+        var e = Extent(o);
+        Assert.Equal(-5f, e.MinX, 2);
+        Assert.Equal(15f, e.MaxX, 2);
+        Assert.Equal(-5f, e.MinZ, 2);
+        Assert.Equal(5f, e.MaxZ, 2);
+        Assert.Equal(ShadowOutlines.Lift, e.Y, 3);
+        Assert.Equal(200.0, e.Area, 1);
+    }
+
+    [Fact]
+    public void Pieces_of_one_batch_throw_their_own_shadows_and_one_on_another_throws_onto_the_ground_beneath()
+    {
+        // Two cubes far apart and a small box sitting on top of the first, merged into one mesh.
+        var b = new MeshBuilder()
+            .AddBox(new Vector3(0f, 5f, 0f), new Vector3(10f, 10f, 10f), Color.White)
+            .AddBox(new Vector3(100f, 5f, 0f), new Vector3(10f, 10f, 10f), Color.White)
+            .AddBox(new Vector3(0f, 11f, 0f), new Vector3(2f, 2f, 2f), Color.White);
+        var hulls = ShadowHulls.From(b.Build("Batch"));
+        Assert.Equal(3, hulls.Count);
+        var o = new ShadowOutlines();
+        o.Add(hulls, Matrix4x4.CreateTranslation(0f, 20f, 0f));
+        o.Throw(Sun);
+        // Three rectangles (the sun runs along the boxes' sides), all on the ground the cubes stand on,
+        // 20 m up: the small box's too, not on the cube's roof 10 m higher, so it falls 10 m to 12 m past its foot.
+        Assert.Equal(12, o.Vertices.Count);
+        Assert.All(o.Vertices, v => Assert.Equal(20f + ShadowOutlines.Lift, v.Y, 3));
+        Assert.Equal(9f, Extent(o, 8).MinX, 2);
+        Assert.Equal(13f, Extent(o, 8).MaxX, 2);
+    }
+
+    [Fact]
+    public void With_the_sun_below_the_horizon_nothing_is_thrown()
+    {
+        var cube = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.White).Build("Cube");
+        var o = new ShadowOutlines();
+        o.Add(ShadowHulls.From(cube), Matrix4x4.Identity);
+        o.Throw(Vector3.Normalize(new Vector3(1f, 0.2f, 0f)));
+        Assert.Empty(o.Vertices);
+    }
+}
