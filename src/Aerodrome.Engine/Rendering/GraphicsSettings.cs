@@ -11,11 +11,11 @@ public sealed class GraphicsSettings
 
     GraphicsSettings(ChoiceSetting option) => _option = option;
 
-    /// <summary>The level now; setting it stores the player's option.</summary>
+    /// <summary>The level now; setting it holds for this run only and leaves the player's stored choice alone.</summary>
     public GraphicsQuality Quality
     {
         get => _option.Value == "low" ? GraphicsQuality.Low : _option.Value == "high" ? GraphicsQuality.High : GraphicsQuality.Medium;
-        set => _option.Set(Name(value));
+        set => _option.Override(Name(value));
     }
 
     /// <summary>The option's word for a level.</summary>
