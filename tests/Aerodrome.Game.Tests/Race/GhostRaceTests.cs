@@ -32,6 +32,23 @@ public class GhostRaceTests
         Assert.InRange(kept.Span, kept.Duration, kept.Duration + 1f / GhostRun.Rate + 1e-4f);
     }
 
+    [Theory]
+    [InlineData(MissionMode.Parking, 2)]
+    [InlineData(MissionMode.Crash, 1)] // the clock starts after the opening scene
+    [InlineData(MissionMode.Sea, 3)]
+    public void Every_mode_keeps_its_best_flight_and_races_it_next_time(int mode, int level)
+    {
+        using var game = new RaceGame(mode, level, plane: 4);
+        game.Fly();
+        Assert.True(File.Exists(game.GhostPath));
+        game.Restart();
+        int shown = 0;
+        game.Fly(idleSeconds: 1f, eachFrame: () => { if (game.Ghost.Shown is not null) shown++; });
+        Assert.True(shown > game.Tracker.Best!.Count, $"the ghost flew {shown} frames");
+        var start = game.Tracker.Best!.Positions[0];
+        Assert.True(System.Numerics.Vector3.Distance(start, game.Tracker.Current!.Positions[0]) < 1f, "both flights start where the clock started them");
+    }
+
     [Fact]
     public void The_ghost_flies_the_recorded_path_from_the_moment_the_clock_starts()
     {
