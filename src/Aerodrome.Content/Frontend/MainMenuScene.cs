@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aerodrome.Content.Ui;
 using Aerodrome.Engine;
+using Aerodrome.Kits;
 using Aerodrome.Game;
 using static Aerodrome.Content.Frontend.FrontendStyle;
 
@@ -25,7 +26,8 @@ internal static class MainMenuScene
         b.Button("RecordsButton", buttons, Place.Top(0f, 111f), new Vector2(320f, 62f), "RECORDS", SecondaryButton, menu.onRecordsPressed);
         b.Button("MoreGamesButton", buttons, Place.Top(0f, 186f), new Vector2(320f, 62f), "MORE GAMES", SecondaryButton, menu.onMoreAppsPressed);
 
-        b.Label("Hint", canvas, Place.Bottom(0f, -77f), new Vector2(900f, 30f), "Esc  Quit        Enter  Select        Arrows  Move", 18f, MutedInk);
+        b.Label("Hint", canvas, Place.Bottom(0f, -77f), new Vector2(900f, 30f), "Esc  Quit        Enter  Select        Arrows  Move", 18f, MutedInk)
+            .SceneObject.With<MenuKeysHint>(h => { h.back = "Quit"; h.press = "Select"; });
 
         var options = Options.OptionsScreen.Build(b);
         b.Button("OptionsButton", canvas, Place.TopRight(-20f, 16f), new Vector2(170f, 48f), "OPTIONS", QuietButton, options.Open, 20f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aerodrome.Content.Ui;
 using Aerodrome.Engine;
+using Aerodrome.Kits;
 using Aerodrome.Game;
 using static Aerodrome.Content.Frontend.FrontendStyle;
 
@@ -37,7 +38,8 @@ internal static class RecordsScene
         Table(b, canvas, screen);
         Chart(b, canvas, screen);
 
-        b.Label("Hint", canvas, Place.Bottom(0f, -28f), new Vector2(900f, 30f), "Esc  Back        Enter  Choose        Arrows  Move", 18f, MutedInk);
+        b.Label("Hint", canvas, Place.Bottom(0f, -28f), new Vector2(900f, 30f), "Esc  Back        Enter  Choose        Arrows  Move", 18f, MutedInk)
+            .SceneObject.With<MenuKeysHint>(h => { h.back = "Back"; h.press = "Choose"; });
         var back = b.Create("BackKey").AddComponent<BackKeyRouter>();
         back.onBack.Add(screen.Back);
     }

@@ -2,28 +2,8 @@ using Aerodrome.Engine;
 
 namespace Aerodrome.Kits;
 
-/// <summary>
-/// The briefing's line of flying keys, as the player bound them (the pad's, for a player on the pad);
-/// written again only when the bindings or the device change.
-/// </summary>
-public sealed class BriefingKeys : Component
+/// <summary>The briefing's line of flying keys: "Shift Ctrl: power    W A S D: steer    C: camera    Esc: pause".</summary>
+public sealed class BriefingKeys : BoundKeysText
 {
-    UiText? _text;
-    int _version = -1;
-    bool _pad;
-
-    protected override void Awake() => _text = GetComponent<UiText>();
-
-    protected override void OnEnable() => Refresh();
-
-    protected override void Update() => Refresh();
-
-    void Refresh()
-    {
-        var bindings = Input.Bindings;
-        if (_text is null || (bindings.Version == _version && Input.PadLastUsed == _pad)) return;
-        _version = bindings.Version;
-        _pad = Input.PadLastUsed;
-        _text.Text = KeyNames.BriefingLine(bindings, _pad);
-    }
+    protected override string Make(InputBindings bindings, bool pad) => KeyNames.BriefingLine(bindings, pad);
 }

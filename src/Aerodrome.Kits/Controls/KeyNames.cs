@@ -81,4 +81,17 @@ public static class KeyNames
 
     static bool IsTwin(Key left, Key right) =>
         (left, right) is (Key.LeftShift, Key.RightShift) or (Key.LeftControl, Key.RightControl) or (Key.LeftAlt, Key.RightAlt);
+
+    /// <summary>A menu screen's line of keys: "Esc  Quit        Enter  Select        Arrows  Move".</summary>
+    public static string MenuLine(InputBindings b, string back, string press, bool pad = false)
+    {
+        string move;
+        if (pad) move = First(b, InputAction.MenuUp, pad) == "D-pad up" ? "D-pad" : First(b, InputAction.MenuUp, pad);
+        else if (b.Get(InputAction.MenuUp, 0) == InputControl.Of(Key.Up) && b.Get(InputAction.MenuDown, 0) == InputControl.Of(Key.Down)
+            && b.Get(InputAction.MenuLeft, 0) == InputControl.Of(Key.Left) && b.Get(InputAction.MenuRight, 0) == InputControl.Of(Key.Right)) move = "Arrows";
+        else move = $"{First(b, InputAction.MenuUp)} {First(b, InputAction.MenuLeft)} {First(b, InputAction.MenuDown)} {First(b, InputAction.MenuRight)}";
+        // Escape is always first among the keys, but on the pad its first control is the one to name.
+        string backKey = pad ? First(b, InputAction.Back, pad) : b.Get(InputAction.Back, 0).Label;
+        return $"{backKey}  {back}        {First(b, InputAction.MenuPress, pad)}  {press}        {move}  Move";
+    }
 }
