@@ -15,6 +15,13 @@ public sealed class ScriptRunner : IInputSource
     ScriptCommand? _dismissing;
     double _dismissDeadline;
     Key _holding = Key.None;
+    // What the script holds down, set again every frame: in a window the device source before it reads the
+    // real keyboard and mouse each frame and would let go of them.
+    readonly bool[] _keysDown = new bool[(int)Key.Count];
+    readonly bool[] _mouseDown = new bool[3];
+    readonly float[] _axes = new float[6];
+    readonly bool[] _axisSet = new bool[6];
+    System.Numerics.Vector2? _pointer;
     string _scene = "";
     int _framesInScene;
 
@@ -45,6 +52,7 @@ public sealed class ScriptRunner : IInputSource
         }
         _framesInScene++;
         if (Failed) return;
+        Reassert(frame);
         double now = rt.Time.RealSeconds;
         if (_awaiting is { } a)
         {
@@ -73,6 +81,7 @@ public sealed class ScriptRunner : IInputSource
             if (_holding != Key.None)
             {
                 frame.Release(_holding);
+                _keysDown[(int)_holding] = false;
                 _holding = Key.None;
                 return;
             }
@@ -100,24 +109,32 @@ public sealed class ScriptRunner : IInputSource
                 return true;
             case ScriptOp.Press:
                 frame.Press(c.Key);
+                _keysDown[(int)c.Key] = true;
                 return true;
             case ScriptOp.Release:
                 frame.Release(c.Key);
+                _keysDown[(int)c.Key] = false;
                 return true;
             case ScriptOp.Pointer:
-                frame.Pointer = new System.Numerics.Vector2(c.Number, c.Number2);
+                _pointer = new System.Numerics.Vector2(c.Number, c.Number2);
+                frame.Pointer = _pointer.Value;
                 return true;
             case ScriptOp.MouseDown:
                 frame.MouseDown((MouseButton)(int)c.Number);
+                _mouseDown[(int)c.Number] = true;
                 return true;
             case ScriptOp.MouseUp:
                 frame.MouseUp((MouseButton)(int)c.Number);
+                _mouseDown[(int)c.Number] = false;
                 return true;
             case ScriptOp.Axis:
                 frame.SetAxis((PadAxis)(int)c.Number2, c.Number);
+                _axes[(int)c.Number2] = c.Number;
+                _axisSet[(int)c.Number2] = true;
                 return true;
             case ScriptOp.Hold:
                 frame.Press(c.Key);
+                _keysDown[(int)c.Key] = true;
                 _holding = c.Key;
                 _waitUntil = now + c.Number;
                 return false;
@@ -158,6 +175,17 @@ public sealed class ScriptRunner : IInputSource
                 return true;
         }
         return true;
+    }
+
+    void Reassert(InputFrame frame)
+    {
+        for (int k = 1; k < _keysDown.Length; k++)
+            if (_keysDown[k]) frame.SetKey((Key)k, true);
+        for (int b = 0; b < _mouseDown.Length; b++)
+            if (_mouseDown[b]) frame.SetMouse((MouseButton)b, true);
+        for (int a = 0; a < _axes.Length; a++)
+            if (_axisSet[a]) frame.SetAxis((PadAxis)a, _axes[a]);
+        if (_pointer is { } p) frame.Pointer = p;
     }
 
     static bool IsActive(Runtime rt, string objectName)
