@@ -69,8 +69,8 @@ public sealed partial class MissionCues
                 (text, hint, color) = ("TURN BACK", TurnBackHint, Caution);
             else if (GameConstants.forwardCheck && Mathf.RoundToInt(f.Altitude) <= 2 && gpm.targetTime > 0f)
                 (text, hint, color) = (_touchdown.Get((int)MathF.Ceiling(gpm.targetTime)), Touchdown, Good);
-            else if (_mode == MissionMode.Parking && f.ForwardSpeed > 4f && ArrowTarget() is { } pad
-                     && System.Numerics.Vector3.Distance(pad.Position, gpm.Player.Transform.Position) < 50f)
+            else if (_mode == MissionMode.Parking && f.ForwardSpeed > 6f && ArrowTarget() is { } pad
+                     && System.Numerics.Vector3.Distance(pad.Position, gpm.Player.Transform.Position) < 90f)
                 (text, hint, color) = (SlowDown, SlowDownHint, Caution);
         }
         if (warning is not null)

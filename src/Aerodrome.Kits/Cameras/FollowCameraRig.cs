@@ -54,7 +54,13 @@ public sealed class FollowCameraRig : Component
             (Transform.Position, Transform.Rotation) = _watch.Step(Runtime, Transform.Position, target.Position, dt);
             return;
         }
-        _watch.Stop();
+        if (_watch.Active)
+        {
+            // Back from watching (a target shown again, such as an aircraft put at its start): straight behind it.
+            _watch.Stop();
+            Snap();
+            return;
+        }
         var smoothed = Mathf.SmoothDamp(Transform.Position, DesiredPosition(target), moveSpeed, dt);
         Transform.Position = CameraClearance.Resolve(Runtime, target.Position, smoothed);
         var to = target.Position - Transform.Position;

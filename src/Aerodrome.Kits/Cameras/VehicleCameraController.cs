@@ -37,6 +37,7 @@ public sealed class VehicleCameraController : Component
             (Transform.Position, Transform.Rotation) = _watch.Step(Runtime, Transform.Position, target.Position, Time.DeltaTime);
             return;
         }
+        bool returning = _watch.Active;
         _watch.Stop();
         if (mode == FixedMode)
         {
@@ -50,7 +51,7 @@ public sealed class VehicleCameraController : Component
         back.Y = 0f;
         back = back.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(back);
         var desired = target.Position - back * distance + Vector3.UnitY * height;
-        var smoothed = Mathf.SmoothDamp(Transform.Position, desired, followSpeed, Time.DeltaTime);
+        var smoothed = returning ? desired : Mathf.SmoothDamp(Transform.Position, desired, followSpeed, Time.DeltaTime);
         Transform.Position = CameraClearance.Resolve(Runtime, target.Position, smoothed);
         LookAtTarget();
     }

@@ -71,7 +71,7 @@ public sealed partial class FlightModel
         lateral *= MathF.Exp(-(water ? s.WaterLateralGrip : s.LateralGrip) * dt);
         float drag = water
             ? s.WaterDragLinear + s.WaterDragQuadratic * along * along
-            : kind == SurfaceKind.Ground ? s.GroundRollingDrag : s.RunwayRollingDrag;
+            : (kind == SurfaceKind.Ground ? s.GroundRollingDrag : s.RunwayRollingDrag) + s.WheelDragPerSpeedSquared * along * along;
         drag += _brake * s.BrakeDeceleration;
         along = Mathf.MoveTowards(along, 0f, drag * dt);
 

@@ -64,7 +64,7 @@ public sealed partial class FlightModel
         {
             // Hands off, the aircraft eases back to level flight; slow, it lowers its nose to glide at a
             // safe speed; close to the ground it climbs away under power or settles gently at idle.
-            float slow = Mathf.Clamp01((s.StallSpeed * 1.35f - forwardSpeed) / (s.StallSpeed * 0.35f));
+            float slow = Mathf.Clamp01((s.StallSpeed * s.GlideSpeedShare - forwardSpeed) / (s.StallSpeed * (s.GlideSpeedShare - 1.15f)));
             bool climbingOut = PowerShare > 0.8f && Altitude < s.ClimbOutHeight && forwardSpeed > s.StallSpeed * 1.3f;
             float target = climbingOut ? s.ClimbOutPitch : nearGround ? NearGroundPitch() : -s.GlidePitch * slow;
             rate += (target - pitch) * s.AutoLevelPitch * MathF.Max(MathF.Cos(BankAngle * Mathf.Deg2Rad), 0f) * MathF.Max(authority, 0.3f) * hands;

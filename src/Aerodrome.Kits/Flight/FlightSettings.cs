@@ -77,8 +77,13 @@ public sealed class FlightSettings
     /// aircraft sinks unless the player pulls; in a gentle one it hardly notices.
     /// </summary>
     public float BankNoseDrop = 8f;
-    /// <summary>Nose-down attitude the aircraft glides at, hands off, when it has slowed to the stall speed.</summary>
+    /// <summary>Nose-down attitude the aircraft glides at, hands off, when it has slowed to near the stall speed.</summary>
     public float GlidePitch = 12f;
+    /// <summary>
+    /// Share of the stall speed below which, hands off, the nose starts to lower toward the glide: an
+    /// idle glide then settles near 1.35 times the stall speed, clear of the stall warning.
+    /// </summary>
+    public float GlideSpeedShare = 1.6f;
     /// <summary>Below this height, hands off at idle, the nose comes up to this shallow descent for a gentle touchdown.</summary>
     public float FlareHeight = 8f;
     public float FlarePitch = -1.5f;
@@ -105,8 +110,11 @@ public sealed class FlightSettings
     public float GearHeight = 1.2f;
     /// <summary>Height of the aircraft's centre above the water line when floating.</summary>
     public float FloatHeight = 0.8f;
-    public float RunwayRollingDrag = 0.5f;
-    public float GroundRollingDrag = 2.5f;
+    /// <summary>Slowing per second of the wheels on paving and on grass: a little power only taxis.</summary>
+    public float RunwayRollingDrag = 1.5f;
+    public float GroundRollingDrag = 3f;
+    /// <summary>Wheel drag per square unit of ground speed: a third of the power taxis at about 65 km/h, not at take-off speed.</summary>
+    public float WheelDragPerSpeedSquared = 0.004f;
     public float BrakeDeceleration = 9f;
     /// <summary>How fast the wheels kill sideways sliding, per second.</summary>
     public float LateralGrip = 8f;

@@ -119,6 +119,21 @@ public class FlightManoeuvreTests(ITestOutputHelper output)
         Assert.Equal(1, rig.Model.RoughTouchdowns);
     }
 
+    [Theory, MemberData(nameof(Aircraft))]
+    public void A_third_of_the_power_lever_taxis_at_a_taxi_speed(int plane)
+    {
+        using var rig = new FlightRig(AircraftCatalog.Settings(plane), new Vector3(0, 3, 0));
+        rig.Controller.UsePowerLever(0f, 60f);
+        rig.Hold(0.5f);
+        rig.Controller.MaxEnginePower = 20f;
+        rig.Hold(40f);
+        float kmh = rig.Controller.ForwardSpeed * 3.6f;
+        Assert.InRange(kmh, 35f, 110f);
+        var settings = AircraftCatalog.Settings(plane);
+        Assert.True(rig.Controller.ForwardSpeed < settings.RotateSpeed * settings.HandsOffRotateShare, "a taxi should stay short of take-off speed");
+        Assert.Equal(FlightContact.Wheels, rig.Model.Contact);
+    }
+
     [Fact]
     public void Steers_on_the_ground()
     {

@@ -13,7 +13,7 @@ public class HandlingTests
 {
     /// <summary>What a flown script showed.</summary>
     sealed record Flight(float LowestPitch, float HighestPitch, float SteepestBank, float FinalPitch, float FinalBank,
-        float HeightChange, float LowestHeight, float PitchBackAfter, float BankBackAfter, float WarningLead, bool Struck);
+        float HeightChange, float LowestHeight, float PitchBackAfter, float BankBackAfter, float WarningLead, bool Struck, float FinalSpeedShare);
 
     // Script: steps separated by ';', each "hold AXIS=VALUE,AXIS=VALUE SECONDS" or "release SECONDS".
     static Flight Fly(int plane, string script)
@@ -58,7 +58,7 @@ public class HandlingTests
         }
         var end = rig.Model;
         return new Flight(lowP, highP, bank, end.PitchAngle, end.BankAngle, rig.Controller.Altitude - start, lowH,
-            pitchBack, bankBack, stalled - warned, end.GroundStrikes > 0);
+            pitchBack, bankBack, stalled - warned, end.GroundStrikes > 0, end.ForwardSpeed / end.Settings.StallSpeed);
     }
 
     static float Measure(Flight f, string what) => what switch
@@ -73,6 +73,7 @@ public class HandlingTests
         "pitch back within 5° after (s)" => f.PitchBackAfter,
         "bank back within 5° after (s)" => f.BankBackAfter,
         "stall warning lead (s)" => f.WarningLead,
+        "final speed over the stall speed" => f.FinalSpeedShare,
         _ => throw new ArgumentException(what),
     };
 
@@ -83,6 +84,7 @@ public class HandlingTests
     const string SteepTurn = "release 1; hold roll=1 8";
     const string SteepTurnPulling = "release 1; hold roll=1,pitch=1 8";
     const string IdleClimb = "release 1; hold pitch=1,throttle=-1 20";
+    const string IdleGlide = "release 1; hold throttle=-1 2; release 20";
 
     public static TheoryData<string, string, string, float, float> Trainer => new()
     {
@@ -108,6 +110,8 @@ public class HandlingTests
         { "steep turn, pulling", SteepTurnPulling, "steepest bank", 55f, 70f },
         // Power off and the nose held up: the warning comes a second or more before the stall.
         { "idle climb into a stall", IdleClimb, "stall warning lead (s)", 0.9f, 4f },
+        // Power off and hands off, the nose lowers to a glide that keeps clear of the stall warning.
+        { "idle glide", IdleGlide, "final speed over the stall speed", 1.28f, 1.6f },
     };
 
     [Theory, MemberData(nameof(Trainer))]
