@@ -11,9 +11,18 @@ public sealed partial class MissionCues
     const string TurnBackHint = "You are leaving the area: follow the arrow home";
     const string Touchdown = "Stay on the ground until the count ends";
     const string SlowDown = "SLOW DOWN", SlowDownHint = "Brake (Space) and stop on the green pad";
+    const string Missed = "MISSED", MissedHint = "Turn round and fly through it: follow the arrow";
     const string Home = "AIRPORT", Below = "BELOW";
+    /// <summary>Metres above or below the aircraft from which the target's distance carries an arrow.</summary>
+    const float RiseShown = 15f;
+    /// <summary>A target behind the aircraft within this many metres has been flown past.</summary>
+    const float MissedRange = 250f;
+    /// <summary>Closer than this to a target's middle, the aircraft went through it.</summary>
+    const float ThroughRange = 25f;
 
     bool _alarming;
+    Transform? _nearestOf;
+    float _nearest;
 
     void ShowTarget()
     {
@@ -34,10 +43,28 @@ public sealed partial class MissionCues
             _distanceKey = int.MinValue;
             return;
         }
-        int key = HudNumbers.Distances.Key(System.Numerics.Vector3.Distance(p, target.Position));
+        var to = target.Position - p;
+        // An arrow when the target lies well above or below: a gate lower than the aircraft is easy to fly over.
+        int rise = to.Y > RiseShown ? 1 : to.Y < -RiseShown ? -1 : 0;
+        int key = HudNumbers.Distances.Key(to.Length()) * 3 + rise + 1;
         if (key == _distanceKey) return;
         _distanceKey = key;
-        targetDistance.Text = _distances.Text(key);
+        targetDistance.Text = _distances.Text(key / 3, rise);
+    }
+
+    /// <summary>
+    /// A checkpoint or ring gone by beside, above or below: close, now behind the aircraft, and never
+    /// come near enough to have been flown through (the last gate stays up while its completion is due).
+    /// </summary>
+    bool MissedTarget()
+    {
+        if (_mode is not (MissionMode.City or MissionMode.Ring) || ArrowTarget() is not { } target) return false;
+        var plane = gpm!.Player.Transform;
+        var to = target.Position - plane.Position;
+        float distance = to.Length();
+        if (target != _nearestOf) (_nearestOf, _nearest) = (target, distance);
+        _nearest = MathF.Min(_nearest, distance);
+        return _nearest > ThroughRange && distance < MissedRange && System.Numerics.Vector3.Dot(to, plane.Forward) < 0f;
     }
 
     /// <summary>What the guide arrow in use points at, if one shows.</summary>
@@ -67,6 +94,8 @@ public sealed partial class MissionCues
                 (text, hint, danger) = (_turnBack.Get((int)MathF.Ceiling(area.SecondsLeft)), TurnBackHint, true);
             else if (area is not null && area.State == AreaState.NearEdge)
                 (text, hint, color) = ("TURN BACK", TurnBackHint, Caution);
+            else if (MissedTarget())
+                (text, hint, color) = (Missed, MissedHint, Caution);
             else if (GameConstants.forwardCheck && Mathf.RoundToInt(f.Altitude) <= 2 && gpm.targetTime > 0f)
                 (text, hint, color) = (_touchdown.Get((int)MathF.Ceiling(gpm.targetTime)), Touchdown, Good);
             else if (_mode == MissionMode.Parking && f.ForwardSpeed > 6f && ArrowTarget() is { } pad

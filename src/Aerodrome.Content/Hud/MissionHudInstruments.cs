@@ -59,10 +59,10 @@ static class MissionHudInstruments
     public static (UiText Name, UiText Distance, UiText RingsLeft) Target(SceneBuilder b, SceneObject root, bool rings)
     {
         var box = b.Image("TargetBox", root, Place.Top(0f, 106f), new Vector2(380f, 48f), Chip, 12f, blocks: false).SceneObject;
-        var name = b.Label("TargetName", box, Place.Left(14f), new Vector2(250f, 40f), "", 24f, Ink, TextAlign.Left, bold: true, outline: Shade);
-        var ringsLeft = b.Label("RingsLeft", box, Place.Left(14f), new Vector2(250f, 40f), "Rings Left: 0", 24f, Ink, TextAlign.Left, bold: true,
+        var name = b.Label("TargetName", box, Place.Left(14f), new Vector2(220f, 40f), "", 24f, Ink, TextAlign.Left, bold: true, outline: Shade);
+        var ringsLeft = b.Label("RingsLeft", box, Place.Left(14f), new Vector2(220f, 40f), "Rings Left: 0", 24f, Ink, TextAlign.Left, bold: true,
             outline: Shade);
-        var distance = b.Label("TargetDistance", box, Place.Right(-14f), new Vector2(110f, 40f), "", 24f, Gold, TextAlign.Right, bold: true,
+        var distance = b.Label("TargetDistance", box, Place.Right(-14f), new Vector2(140f, 40f), "", 24f, Gold, TextAlign.Right, bold: true,
             outline: Shade);
         if (rings) name.SceneObject.SetActive(false);
         else ringsLeft.SceneObject.SetActive(false);

@@ -6,7 +6,7 @@ namespace Aerodrome.Content.Levels;
 
 /// <summary>
 /// City: ten checkpoints between the skyscrapers, each shown when the one before is passed. Level 1
-/// runs down the main avenue above the lower roofs and bends twice across an open square; level 2 flies lower and turns across a square;
+/// runs straight down the main avenue, dipping low between the towers and climbing out again; level 2 flies lower and turns across a square;
 /// level 3 flies low through the tallest towers, dipping and climbing, after a turn across a square.
 /// </summary>
 public static class CityLevels
@@ -17,11 +17,11 @@ public static class CityLevels
 
     public static readonly LevelPlan[] Plans =
     [
-        // West down the main avenue, easing lower, then half left across the open square of (4, 4) and
-        // half left again down the street beyond it: two easy turns with room round them, so the gates
-        // are not all in a row for nobody to fly.
+        // Straight down the main avenue, dipping low between the towers and climbing out again: the
+        // first level asks for the nose alone (the gates' heights, not turns), yet no gate below the
+        // third is met by flying on level.
         Plan(new(-700f, 150f, 1500f), 270f,
-            [X(10, 5, 140), X(9, 5, 130), X(8, 5, 120), X(7, 5, 115), X(6, 5, 115), X(5, 5, 110), X(4, 4, 105), X(4, 3, 105), X(4, 2, 110), X(4, 1, 115)]),
+            [X(10, 5, 140), X(9, 5, 125), X(8, 5, 110), X(7, 5, 100), X(6, 5, 95), X(5, 5, 95), X(4, 5, 100), X(3, 5, 110), X(2, 5, 120), X(1, 5, 130)]),
         // North up a street into the square north-east of (3, 3), across it, and out east along the next street.
         Plan(new(-2460f, 90f, 150f), 0f,
             [X(3, 0, 80), X(3, 1, 75), X(3, 2, 70), X(3, 3, 75), X(4, 4, 70), X(5, 4, 65), X(6, 4, 70), X(7, 4, 65), X(8, 4, 70), X(9, 4, 75)]),

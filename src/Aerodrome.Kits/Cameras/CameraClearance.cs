@@ -21,6 +21,13 @@ public static class CameraClearance
 
     static readonly string[] DefaultBlockers = ["Scene"];
 
+    /// <summary>How far from <paramref name="focus"/> along <paramref name="dir"/> a camera can stand, up to <paramref name="length"/>.</summary>
+    public static float Reach(Runtime rt, Vector3 focus, Vector3 dir, float length, string[]? blockers = null)
+    {
+        float reach = MathF.Min(length, FirstBox(rt, focus, dir, length, null, blockers ?? DefaultBlockers));
+        return MathF.Min(reach, FirstGround(rt, focus, dir, reach));
+    }
+
     /// <summary>Where a camera that wants to stand at <paramref name="wanted"/> to watch <paramref name="focus"/> may stand.</summary>
     public static Vector3 Resolve(Runtime rt, Vector3 focus, Vector3 wanted, SceneObject? ignore = null, string[]? blockers = null)
     {

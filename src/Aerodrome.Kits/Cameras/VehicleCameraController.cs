@@ -27,7 +27,7 @@ public sealed class VehicleCameraController : Component
     /// <summary>How fast the follow view closes on its place, per second.</summary>
     public float followSpeed = 3f;
 
-    readonly WatchFromAfar _watch = new() { Distance = 45f, Height = 22f };
+    readonly WatchFromAfar _watch = new() { Distance = 50f };
 
     protected override void LateUpdate()
     {

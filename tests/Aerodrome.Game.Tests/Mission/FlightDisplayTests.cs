@@ -67,6 +67,13 @@ public sealed class FlightDisplayTests
         Assert.Equal("CHECKPOINT 1/10", run.Text("TargetName").Text);
         Assert.NotEqual("", run.Text("TargetDistance").Text);
         var gate = run.Level.Find("Checkpoint1")!.Transform.Position;
+        // A gate well below the aircraft says so beside its distance.
+        Place(run, gate + new Vector3(400f, 40f, 0f), 270f, 50f);
+        run.Step(2);
+        Assert.EndsWith(" \u2193", run.Text("TargetDistance").Text);
+        Place(run, gate + new Vector3(400f, 0f, 0f), 270f, 50f);
+        run.Step(2);
+        Assert.Equal("400 m", run.Text("TargetDistance").Text);
         Place(run, gate, 270f, 50f);
         run.Step(3);
         Assert.Equal("CHECKPOINT 1/10 \u2713", run.Text("PassCue").Text);
@@ -74,6 +81,20 @@ public sealed class FlightDisplayTests
         Assert.Equal("CHECKPOINT 2/10", run.Text("TargetName").Text);
         run.Run(2f);
         Assert.Equal("", run.Text("PassCue").Text);
+    }
+
+    [Fact]
+    public void A_checkpoint_flown_past_beside_it_says_missed()
+    {
+        using var run = Flying(MissionMode.City);
+        var gate = run.Level.Find("Checkpoint1")!.Transform.Position;
+        Place(run, gate + new Vector3(-80f, 0f, 60f), 270f, 50f);
+        run.Step(2);
+        Assert.Equal("MISSED", run.Text("FlightWarning").Text);
+        Assert.Equal("CHECKPOINT 1/10", run.Text("TargetName").Text);
+        Place(run, gate + new Vector3(300f, 0f, 0f), 270f, 50f);
+        run.Step(2);
+        Assert.Equal("", run.Text("FlightWarning").Text);
     }
 
     [Fact]
