@@ -25,11 +25,12 @@ public static class Program
         using var signals = new StopSignals(host);
         var play = ScriptedPlay.Attach(host);
         if (play is null) return HostCommandLine.UsageError;
-        var stats = RunStatistics.Attach(host);
+        var scale = RenderScaleGovernor.Attach(host);
+        var stats = RunStatistics.Attach(host, scale.Describe);
         try
         {
             int ended = host.Run();
-            stats.Finish();
+            stats.Finish(scale.Scale);
             return play.Finish(ended);
         }
         catch (Exception e) when (e is not OutOfMemoryException)

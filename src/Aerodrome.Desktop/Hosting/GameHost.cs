@@ -81,6 +81,7 @@ public sealed class GameHost : IDisposable
         if (host.Mute) o.Mute.Override(true);
         if (host.NoGhost) o.Ghost.Override(false);
         if (host.Quality is { } quality) o.Quality.Override(GraphicsSettings.Name(quality));
+        if (host.RenderScale is { } scale) o.RenderScale.Override((int)MathF.Round(scale * 100f));
     }
 
     public HostOptions Options { get; }

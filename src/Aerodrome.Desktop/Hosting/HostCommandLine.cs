@@ -29,6 +29,7 @@ public static class HostCommandLine
         public readonly Option<string> Script = new("--script") { Description = "Play an input script (see docs/automation.md).", HelpName = "FILE" };
         public readonly Option<string> Quality = new("--quality") { Description = "Graphics level: low, medium (the default) or high.", HelpName = "LEVEL" };
         public readonly Option<string> Record = new("--record") { Description = "Write the player's input as a script.", HelpName = "FILE" };
+        public readonly Option<float?> RenderScale = new("--render-scale") { Description = "Draw the 3D view at this share of the window's pixels, 0.5 to 1, for this run (text stays sharp; default: the options' choice, lowered automatically when frames run slow).", HelpName = "SCALE", CustomParser = Scale };
         public readonly Option<string> Stats = new("--stats") { Description = "Write frame statistics per scene as JSON at the end (F3 shows them).", HelpName = "FILE" };
 
         public RootCommand Root()
@@ -45,7 +46,7 @@ public static class HostCommandLine
                 });
             var root = new RootCommand("Aerodrome: a 3D flight game. Options given here hold for this run; the game's own options screen keeps the player's choices.")
             {
-                DataDir, Width, Height, Fullscreen, Windowed, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds, NoGhost, Script, Record, Stats, Quality,
+                DataDir, Width, Height, Fullscreen, Windowed, Headless, Frames, FixedDt, Scene, Screenshot, Trace, Mute, Seed, NoAds, NoGhost, Script, Record, Stats, Quality, RenderScale,
             };
             root.Validators.Add(r =>
             {
@@ -73,6 +74,14 @@ public static class HostCommandLine
             if (float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var v)
                 && v > 0f && v <= 1f) return v;
             r.AddError($"{Name(r)} takes a number of seconds more than 0 and at most 1, written with a point (such as 0.02), not \"{text}\".");
+            return null;
+        }
+
+        static float? Scale(ArgumentResult r)
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var v) && v >= 0.5f && v <= 1f) return v;
+            r.AddError($"{Name(r)} takes a share from 0.5 to 1, written with a point (such as 0.75), not \"{text}\".");
             return null;
         }
 
@@ -133,6 +142,7 @@ public static class HostCommandLine
             Record = result.GetValue(o.Record),
             Stats = result.GetValue(o.Stats),
             Quality = Aerodrome.Engine.GraphicsSettings.TryParse(result.GetValue(o.Quality), out var q) ? q : null,
+            RenderScale = result.GetValue(o.RenderScale),
         };
     }
 }

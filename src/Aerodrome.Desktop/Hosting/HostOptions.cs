@@ -41,6 +41,9 @@ public sealed record HostOptions
     /// <summary>Where the player's input is written as a script.</summary>
     public string? Record { get; init; }
 
+    /// <summary>The share of pixels the 3D view is drawn at for this run (0.5 to 1; null: the options' and the automatic choice).</summary>
+    public float? RenderScale { get; init; }
+
     /// <summary>Where the frame statistics are written as JSON at the end.</summary>
     public string? Stats { get; init; }
 

@@ -51,6 +51,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>After each screenshot: its path, and whether it reached the disk.</summary>
     public event Action<string, bool>? ScreenshotSaved;
 
+    /// <summary>The share of the window's pixels the 3D view is drawn at (0.5 to 1); the UI is always drawn at full size.</summary>
+    public float RenderScale { get; set; } = 1f;
+
+    readonly ScaledView _view = new();
+
     public void Render(Runtime rt)
     {
         _gpu.BeginFrame(rt);
@@ -58,7 +63,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         RenderCounters.BeginFrame();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        DrawScene(rt, w, h, 0);
+        DrawScene(rt, w, h, 0, RenderScale);
         _gui.Draw(rt.Gui);
 
         if (_screenshotPath is { } path)
@@ -69,12 +74,17 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>The scene into <paramref name="target"/> (0: the window).</summary>
-    void DrawScene(Runtime rt, int w, int h, uint target)
+    /// <summary>The scene into <paramref name="target"/> (0: the window), its 3D view at <paramref name="scale"/> of the pixels.</summary>
+    void DrawScene(Runtime rt, int w, int h, uint target, float scale)
     {
         var cam = Camera.Current(rt);
         var env = WorldEnvironment.Find(rt) ?? DefaultEnvironment;
-        if (cam is not null) _world.Draw(rt, cam, env, GraphicsSettings.Of(rt), w, h, target);
+        if (cam is not null)
+        {
+            _view.Begin(w, h, scale, target);
+            _world.Draw(rt, cam, env, GraphicsSettings.Of(rt), _view.Width, _view.Height, _view.Target);
+            _view.End(w, h);
+        }
         else Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
 
         if (rt.ViewFade.A > 0f) Raylib.DrawRectangle(0, 0, w, h, rt.ViewFade.ToRaylib());
@@ -93,10 +103,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         if (_scratch.Texture.Width != w || _scratch.Texture.Height != h)
         {
             if (_scratch.Id != 0) Raylib.UnloadRenderTexture(_scratch);
+        _view.Dispose();
             _scratch = Raylib.LoadRenderTexture(w, h);
         }
         Raylib.BeginTextureMode(_scratch);
-        DrawScene(rt, w, h, _scratch.Id);
+        DrawScene(rt, w, h, _scratch.Id, 1f); // one render target at a time: the view at full size
         Raylib.EndTextureMode();
     }
 
