@@ -18,6 +18,15 @@ public sealed class MissionNavigator
     readonly List<FlatSurface> _flats = new();
     readonly List<SceneObject> _routes = new();
 
+    // Everything the navigator looks for, found once per scene (active or not) and filtered each frame:
+    // walking the whole scene every frame cost more than the rest of a headless mission's frame.
+    Scene? _scene;
+    readonly List<OffsetSpinner> _allMarkers = new();
+    readonly List<RingCollector> _allRings = new();
+    readonly List<FlatSurface> _allFlats = new();
+    readonly List<LevelManager> _allLevelManagers = new();
+    readonly List<SceneObject> _allRoutes = new();
+
     Vector3 _waterDirection, _runwayDirection;
     Vector3? _openWater;
 
@@ -29,8 +38,37 @@ public sealed class MissionNavigator
         _openWater = null;
     }
 
+    void Survey(Runtime rt)
+    {
+        if (rt.ActiveScene == _scene) return;
+        _scene = rt.ActiveScene;
+        _allMarkers.Clear();
+        _allRings.Clear();
+        _allFlats.Clear();
+        _allLevelManagers.Clear();
+        _allRoutes.Clear();
+        rt.FindComponents(_allMarkers, includeInactive: true);
+        rt.FindComponents(_allRings, includeInactive: true);
+        rt.FindComponents(_allFlats, includeInactive: true);
+        rt.FindComponents(_allLevelManagers, includeInactive: true);
+        var objects = rt.ActiveScene.AllObjects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Name == "AutopilotRoute") _allRoutes.Add(objects[i]);
+    }
+
+    // What a look-up of the running scene finds now: in place and switched on.
+    static bool Present(SceneObject o) => !o.IsDestroyed && o.ActiveInHierarchy;
+
+    static void Present<T>(List<T> all, List<T> found) where T : Component
+    {
+        found.Clear();
+        for (int i = 0; i < all.Count; i++)
+            if (!all[i].IsDestroyed && Present(all[i].SceneObject)) found.Add(all[i]);
+    }
+
     public PilotGoal Choose(Runtime rt, FlightController aircraft)
     {
+        Survey(rt);
         if (GameConstants.isLevelComplete || GameConstants.isMissionFailed) return PilotGoal.Hold;
         var pos = aircraft.Transform.Position;
         bool onGround = aircraft.Contact == FlightContact.Wheels;
@@ -102,9 +140,8 @@ public sealed class MissionNavigator
     Vector3? NextRoutePoint(Runtime rt, Vector3 pos, bool onGround)
     {
         _routes.Clear();
-        var objects = rt.ActiveScene.AllObjects;
-        for (int i = 0; i < objects.Count; i++)
-            if (objects[i].Name == "AutopilotRoute" && objects[i].ActiveInHierarchy) _routes.Add(objects[i]);
+        for (int i = 0; i < _allRoutes.Count; i++)
+            if (Present(_allRoutes[i])) _routes.Add(_allRoutes[i]);
         foreach (var route in _routes)
         {
             var children = route.Transform.Children;
@@ -124,8 +161,7 @@ public sealed class MissionNavigator
 
     OffsetSpinner? NearestMarker(Runtime rt, Vector3 pos)
     {
-        _markers.Clear();
-        rt.FindComponents(_markers);
+        Present(_allMarkers, _markers);
         OffsetSpinner? best = null;
         float bestD = float.MaxValue;
         foreach (var m in _markers)
@@ -141,11 +177,9 @@ public sealed class MissionNavigator
     {
         Vector3? best = null;
         float bestD = float.MaxValue;
-        _rings.Clear();
-        rt.FindComponents(_rings);
+        Present(_allRings, _rings);
         foreach (var r in _rings) Consider(r.SceneObject, pos, ref best, ref bestD);
-        _markers.Clear();
-        rt.FindComponents(_markers);
+        Present(_allMarkers, _markers);
         foreach (var m in _markers) Consider(m.SceneObject, pos, ref best, ref bestD);
         return best;
     }
@@ -162,10 +196,11 @@ public sealed class MissionNavigator
     /// <summary>The runway nearest the airport destination, landing in the direction we come from.</summary>
     PilotGoal Runway(Runtime rt, Vector3 pos)
     {
-        var lm = rt.FindComponent<LevelManager>();
+        LevelManager? lm = null;
+        for (int i = 0; i < _allLevelManagers.Count && lm is null; i++)
+            if (!_allLevelManagers[i].IsDestroyed && Present(_allLevelManagers[i].SceneObject)) lm = _allLevelManagers[i];
         var dest = lm?.airportDest?.Transform.Position ?? Vector3.Zero;
-        _flats.Clear();
-        rt.FindComponents(_flats);
+        Present(_allFlats, _flats);
         FlatSurface? runway = null;
         float bestD = float.MaxValue;
         foreach (var f in _flats)

@@ -12,9 +12,59 @@ public sealed class Transform
 
     public SceneObject SceneObject { get; }
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    Vector3 _localPosition;
+    Quaternion _localRotation = Quaternion.Identity;
+    Vector3 _localScale = Vector3.One;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            Moved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
+    }
+
+    /// <summary>
+    /// Rises whenever the world pose may have changed: this transform or one above it was moved, turned,
+    /// scaled or given another parent. A figure worked out from the world pose (a volume's world box)
+    /// stays good while this stays the same.
+    /// </summary>
+    public int PoseVersion { get; private set; }
+
+    // The world figures, worked out by the same steps as ever and kept until the pose changes: most of
+    // a scene never moves, and the physics, the cameras and the renderer read them every frame.
+    Vector3 _position, _lossyScale;
+    Quaternion _rotation;
+    Matrix4x4 _localToWorld;
+    int _positionAt = -1, _rotationAt = -1, _scaleAt = -1, _matrixAt = -1;
+
+    void Moved()
+    {
+        PoseVersion++;
+        for (int i = 0; i < _children.Count; i++) _children[i].Moved();
+    }
 
     public Transform? Parent => _parent;
     public IReadOnlyList<Transform> Children => _children;
@@ -24,14 +74,32 @@ public sealed class Transform
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => _parent is null ? LocalPosition : _parent.TransformPoint(LocalPosition);
+        get
+        {
+            if (_parent is null) return _localPosition;
+            if (_positionAt != PoseVersion)
+            {
+                _position = _parent.TransformPoint(_localPosition);
+                _positionAt = PoseVersion;
+            }
+            return _position;
+        }
         set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => _parent is null ? LocalRotation : Quaternion.Normalize(Quaternion.Concatenate(LocalRotation, _parent.Rotation));
+        get
+        {
+            if (_parent is null) return _localRotation;
+            if (_rotationAt != PoseVersion)
+            {
+                _rotation = Quaternion.Normalize(Quaternion.Concatenate(_localRotation, _parent.Rotation));
+                _rotationAt = PoseVersion;
+            }
+            return _rotation;
+        }
         set => LocalRotation = _parent is null
             ? Quaternion.Normalize(value)
             : Quaternion.Normalize(Quaternion.Concatenate(value, Quaternion.Inverse(_parent.Rotation)));
@@ -51,7 +119,19 @@ public sealed class Transform
     }
 
     /// <summary>Product of the scales up the hierarchy (ignores skew).</summary>
-    public Vector3 LossyScale => _parent is null ? LocalScale : LocalScale * _parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_parent is null) return _localScale;
+            if (_scaleAt != PoseVersion)
+            {
+                _lossyScale = _localScale * _parent.LossyScale;
+                _scaleAt = PoseVersion;
+            }
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
@@ -62,15 +142,20 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) *
-                        Matrix4x4.CreateTranslation(LocalPosition);
-            return _parent is null ? local : local * _parent.LocalToWorld;
+            if (_matrixAt != PoseVersion)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                            Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = _parent is null ? local : local * _parent.LocalToWorld;
+                _matrixAt = PoseVersion;
+            }
+            return _localToWorld;
         }
     }
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var p = Vector3.Transform(local * LocalScale, LocalRotation) + LocalPosition;
+        var p = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
         return _parent is null ? p : _parent.TransformPoint(p);
     }
 
@@ -99,6 +184,7 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        Moved();
         if (keepWorldPose)
         {
             Position = pos;
@@ -157,5 +243,6 @@ public sealed class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+        Moved();
     }
 }

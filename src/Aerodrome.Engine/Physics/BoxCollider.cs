@@ -5,19 +5,39 @@ namespace Aerodrome.Engine;
 public sealed class BoxCollider : Collider
 {
     /// <summary>Full size along the object's own axes, before its scale.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    Vector3 _size = Vector3.One;
+    Vector3 _centre, _half;
+    Quaternion _rotation;
+    float _radius;
 
     public void WorldBox(out Vector3 centre, out Quaternion rotation, out Vector3 halfExtents)
     {
-        centre = Transform.TransformPoint(Center);
-        rotation = Transform.Rotation;
-        halfExtents = Vector3.Abs(Size * Transform.LossyScale) * 0.5f;
+        if (!WorldShapeCurrent())
+        {
+            _centre = Transform.TransformPoint(Center);
+            _rotation = Transform.Rotation;
+            _half = Vector3.Abs(_size * Transform.LossyScale) * 0.5f;
+            _radius = _half.Length();
+        }
+        centre = _centre;
+        rotation = _rotation;
+        halfExtents = _half;
     }
 
     internal override void Bounds(out Vector3 centre, out float radius)
     {
-        WorldBox(out centre, out _, out var half);
-        radius = half.Length();
+        WorldBox(out centre, out _, out _);
+        radius = _radius;
     }
 
     internal override bool Overlaps(Collider other)

@@ -9,7 +9,35 @@ namespace Aerodrome.Engine;
 public abstract class Collider : Component
 {
     /// <summary>Centre in the object's own space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    Vector3 _center;
+
+    // The world shape is worked out again only when the pose or the shape changed: most volumes are
+    // scenery that never moves, and every moving volume is tested against them each step.
+    int _worldAt = -1;
+
+    /// <summary>Whether the world shape kept from the last call is still good; if not, it is marked good now.</summary>
+    protected bool WorldShapeCurrent()
+    {
+        int version = Transform.PoseVersion;
+        if (_worldAt == version) return true;
+        _worldAt = version;
+        return false;
+    }
+
+    protected void ShapeChanged() => _worldAt = -1;
+
+    /// <summary>A sphere around the whole volume in the world (for a quick first test).</summary>
+    public void BoundingSphere(out Vector3 centre, out float radius) => Bounds(out centre, out radius);
 
     public bool IsTrigger { get; set; } = true;
 

@@ -24,11 +24,30 @@ public sealed class PhysicsWorld
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     internal void Register(PhysicsBody b) => InsertById(_bodies, b);
-    internal void Unregister(PhysicsBody b) => _bodies.Remove(b);
+    internal void Unregister(PhysicsBody b) => RemoveById(_bodies, b);
     internal void Register(Collider c) => InsertById(_colliders, c);
-    internal void Unregister(Collider c) => _colliders.Remove(c);
+    internal void Unregister(Collider c) => RemoveById(_colliders, c);
     internal void Register(Surface s) => InsertById(_surfaces, s);
-    internal void Unregister(Surface s) => _surfaces.Remove(s);
+    internal void Unregister(Surface s) => RemoveById(_surfaces, s);
+
+    // The lists are kept in id order, so a volume leaving (a whole scene of them at an unload) is found
+    // by halving rather than by comparing it with every other.
+    static void RemoveById<T>(List<T> list, T item) where T : Component
+    {
+        int lo = 0, hi = list.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >> 1;
+            long id = list[mid].Id;
+            if (id == item.Id)
+            {
+                if (ReferenceEquals(list[mid], item)) list.RemoveAt(mid);
+                else list.Remove(item);
+                return;
+            }
+            if (id < item.Id) lo = mid + 1; else hi = mid - 1;
+        }
+    }
 
     static void InsertById<T>(List<T> list, T item) where T : Component
     {

@@ -4,13 +4,30 @@ namespace Aerodrome.Engine;
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radiusSetting;
+        set
+        {
+            _radiusSetting = value;
+            ShapeChanged();
+        }
+    }
+
+    float _radiusSetting = 0.5f;
+    Vector3 _centre;
+    float _radius;
 
     public void WorldSphere(out Vector3 centre, out float radius)
     {
-        centre = Transform.TransformPoint(Center);
-        var s = Transform.LossyScale;
-        radius = Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        if (!WorldShapeCurrent())
+        {
+            _centre = Transform.TransformPoint(Center);
+            var s = Transform.LossyScale;
+            _radius = _radiusSetting * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        }
+        centre = _centre;
+        radius = _radius;
     }
 
     internal override void Bounds(out Vector3 centre, out float radius) => WorldSphere(out centre, out radius);

@@ -67,8 +67,31 @@ internal sealed class UiLayout
     void Visit(SceneObject o, Rect parentRef, Canvas canvas, float scale, int parentIndex, bool isRoot, float inherited = 1f)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
+        // One pass over the object's components for all the widget parts (each the first of its kind,
+        // as GetComponent finds it): the layout visits every widget every frame.
+        UiRect? r = null;
+        UiModal? modal = null;
+        UiImage? image = null;
+        UiText? text = null;
+        UiButton? button = null;
+        UiSlider? slider = null;
+        var parts = o.ComponentList;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var c = parts[i];
+            if (c.Destroyed) continue;
+            switch (c)
+            {
+                case UiRect x: r ??= x; break;
+                case UiModal x: modal ??= x; break;
+                case UiImage x: image ??= x; break;
+                case UiText x: text ??= x; break;
+                case UiButton x: button ??= x; break;
+                case UiSlider x: slider ??= x; break;
+            }
+        }
         var rect = parentRef;
-        if (!isRoot && o.GetComponent<UiRect>() is { } r && r.IsActiveAndEnabled)
+        if (!isRoot && r is not null && r.IsActiveAndEnabled)
         {
             rect = r.Layout(parentRef, inherited);
             // What an element's scale does to it, it does to everything inside it: texts and corners too.
@@ -76,17 +99,17 @@ internal sealed class UiLayout
             inherited *= MathF.Min(MathF.Abs(own.X), MathF.Abs(own.Y));
         }
         // Depth first: a dialog drawn later (inside another, on a later sibling, on a higher canvas) lies above.
-        if (o.GetComponent<UiModal>() is { IsActiveAndEnabled: true } modal) _modals.Add(modal);
+        if (modal is { IsActiveAndEnabled: true }) _modals.Add(modal);
         var e = new UiElement
         {
             Object = o,
             Canvas = canvas,
             Scale = scale * inherited,
             ScreenRect = new Rect(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale),
-            Image = Enabled(o.GetComponent<UiImage>()),
-            Text = Enabled(o.GetComponent<UiText>()),
-            Button = Enabled(o.GetComponent<UiButton>()),
-            Slider = Enabled(o.GetComponent<UiSlider>()),
+            Image = Enabled(image),
+            Text = Enabled(text),
+            Button = Enabled(button),
+            Slider = Enabled(slider),
             ParentIndex = parentIndex,
         };
         int index = parentIndex;

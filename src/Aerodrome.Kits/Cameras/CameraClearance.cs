@@ -51,6 +51,11 @@ public static class CameraClearance
         {
             if (colliders[i] is not BoxCollider box || !Blocks(box.SceneObject, blockers)) continue;
             if (ignore is not null && Within(box.SceneObject, ignore)) continue;
+            // Most boxes lie nowhere near the boom: the sphere round each rules them out cheaply.
+            box.BoundingSphere(out var around, out float radius);
+            float along = Math.Clamp(Vector3.Dot(around - from, dir), 0f, length);
+            float reachOut = radius * 1.001f + 1e-3f;
+            if (Vector3.DistanceSquared(around, from + dir * along) > reachOut * reachOut) continue;
             box.WorldBox(out var centre, out var rotation, out var half);
             // Into the box's own axes, where it is an axis-aligned slab test.
             var inv = Quaternion.Conjugate(rotation);
