@@ -31,8 +31,9 @@ static class OptionsPages
     public static void Graphics(SceneBuilder b, SceneObject page)
     {
         Choice(b, page, "Quality", "Graphics quality", 0, "quality", "LOW", "MEDIUM", "HIGH");
-        Toggle(b, page, "ShowFps", "Show the frame rate", 1, "showFps");
-        Toggle(b, page, "Ghost", "Race the ghost of your best flight", 2, "ghost");
+        Slider(b, page, "RenderScale", "Render scale (3D view)", 1, "renderScale", step: 10);
+        Toggle(b, page, "ShowFps", "Show the frame rate", 2, "showFps");
+        Toggle(b, page, "Ghost", "Race the ghost of your best flight", 3, "ghost");
     }
 
     public static void Controls(SceneBuilder b, SceneObject page, Runtime rt)

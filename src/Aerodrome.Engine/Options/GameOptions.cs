@@ -4,7 +4,8 @@ namespace Aerodrome.Engine;
 /// The player's options: sound, display, graphics and controls, kept in options.json beside the saved
 /// progress (never in it), written as safely as prefs.json. Every change reaches its listeners at once
 /// (<see cref="Changed"/>: the mixer, the window, the renderer, the menus). Keys the game does not know
-/// are kept in the file as they are.
+/// are kept in the file as they are. A new option is a field here, one more entry in the list the
+/// constructor loads, and a row on the options screen (Content/Options/OptionsPages).
 /// </summary>
 public sealed partial class GameOptions
 {
@@ -27,6 +28,8 @@ public sealed partial class GameOptions
     public readonly IntSetting UiScale = new("uiScale", 100, 80, 150);
 
     public readonly ChoiceSetting Quality = new("quality", "medium", "low", "medium", "high");
+
+    /// <summary>Percent of the window's pixels the 3D view is drawn at (the widgets always at full size).</summary>
     public readonly IntSetting RenderScale = new("renderScale", 100, 50, 100);
     public readonly BoolSetting ShowFps = new("showFps", false);
 

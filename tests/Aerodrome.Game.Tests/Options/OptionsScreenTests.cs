@@ -87,11 +87,12 @@ public sealed class OptionsScreenTests : IDisposable
         var o = run.Runtime.GameOptions;
         // Down twice from RESUME and Enter: the keys open the options too.
         run.Play(ToMenu + ToSea + "click DialogOk\nwait 0.5\nkey Escape\nwait 0.2\n" + Keys("Down Down Enter") +
-            "slider MusicVolume 20\nclick DisplayTab\nslider UiScale 130\nclick GraphicsTab\nclick Quality\nclick ShowFps\nclick Ghost\n" +
+            "slider MusicVolume 20\nclick DisplayTab\nslider UiScale 130\nclick GraphicsTab\nclick Quality\nslider RenderScale 70\nclick ShowFps\nclick Ghost\n" +
             "click ControlsTab\nclick InvertPitch\nclick TouchControls\nclick TouchControls\n");
         Assert.Equal((20, 130, "high", true, true, "off"), (o.MusicVolume.Value, o.UiScale.Value, o.Quality.Value, o.ShowFps.Value, o.InvertPitch.Value, o.TouchControls.Value));
         Assert.True(run.Runtime.Input.Bindings.InvertPitch);
         Assert.False(o.Ghost.Value);
+        Assert.Equal(70, o.RenderScale.Value);
         Assert.Equal(1.3f, run.Runtime.Find("MainUI")!.GetComponent<Canvas>()!.ScaleFor(1280, 720), 3);
         Assert.False(run.Runtime.Find("ControlScheme")!.ActiveInHierarchy, "the on-screen controls went when they were turned off");
         run.Play("key Escape\nwait 0.1\n");
