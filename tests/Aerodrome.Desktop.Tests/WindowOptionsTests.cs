@@ -39,4 +39,31 @@ public class WindowOptionsTests
         Assert.Equal(1024, stored.GetProperty("windowWidth").GetInt32());
         Directory.Delete(dir, recursive: true);
     }
+
+    [PlayerFact]
+    public void A_window_moved_and_resized_by_hand_opens_there_next_time()
+    {
+        var dir = GameProcess.TempDir();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), """{ "TermsShown": 1, "userConsent": 1 }""");
+        File.WriteAllText(Path.Combine(dir, "options.json"), """{ "windowX": 120, "windowY": 60, "windowWidth": 800, "windowHeight": 450 }""");
+        var geometry = Path.Combine(dir, "geometry.txt");
+        var script = Path.Combine(dir, "move.sh");
+        File.WriteAllText(script, $$"""
+            set -e
+            game() { dotnet "{{GameProcess.Dll}}" --data-dir "{{dir}}" --scene MainMenu --frames 200 --mute --no-ads & }
+            find() { for i in $(seq 1 100); do w=$(xdotool search --name '^Aerodrome$' 2>/dev/null | head -n1); [ -n "$w" ] && break; sleep 0.1; done; }
+            game; pid=$!; find; sleep 1
+            xdotool getwindowgeometry "$w" >> "{{geometry}}"
+            xdotool windowmove "$w" 300 200; sleep 0.5; xdotool windowsize "$w" 960 540; sleep 1
+            wait $pid
+            game; pid=$!; find; sleep 1
+            xdotool getwindowgeometry "$w" >> "{{geometry}}"
+            wait $pid
+            """);
+        PlayerScript.Run(script);
+        var lines = File.ReadAllLines(geometry).Select(l => l.Trim()).ToArray();
+        Assert.Equal(["Position: 120,60 (screen: 0)", "Geometry: 800x450"], lines[1..3]);
+        Assert.Equal(["Position: 300,200 (screen: 0)", "Geometry: 960x540"], lines[4..6]);
+        Directory.Delete(dir, recursive: true);
+    }
 }
