@@ -10,8 +10,8 @@ namespace Aerodrome.Bench;
 
 /// <summary>
 /// Pictures of the game for looking its graphics over, in a 1280×720 window (run under xvfb-run):
-/// <c>shot SCENE LEVEL PLANE SECONDS OUT.png [low|medium|high]</c> flies a mission under the autopilot
-/// for that long after the briefing; <c>view SCENE X Y Z LX LY LZ OUT.png [level]</c> stands the camera
+/// <c>shot SCENE LEVEL PLANE SECONDS OUT.png [low|medium|high [crash S]]</c> flies a mission under the
+/// autopilot for that long after the briefing (and then crashes, the picture S seconds later); <c>view SCENE X Y Z LX LY LZ OUT.png [level]</c> stands the camera
 /// at a point looking at another.
 /// </summary>
 static class Shots
@@ -36,6 +36,13 @@ static class Shots
             pilot.Engaged = true;
             int frames = (int)(float.Parse(a[4], CultureInfo.InvariantCulture) * 60f);
             for (int i = 0; i < frames; i++) rt.Step(1f / 60f);
+            // "crash S": the aircraft comes to grief where it is, and the picture is taken S seconds later.
+            if (a.Length > 8 && a[7] == "crash")
+            {
+                rt.FindComponent<CollisionDetection>()!.crashOnGround();
+                int after = (int)(float.Parse(a[8], CultureInfo.InvariantCulture) * 60f);
+                for (int i = 0; i < after; i++) rt.Step(1f / 60f);
+            }
             renderer.RequestScreenshot(a[5]);
             rt.Step(1f / 60f);
         }

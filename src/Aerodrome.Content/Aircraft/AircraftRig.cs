@@ -12,8 +12,6 @@ namespace Aerodrome.Content;
 /// </summary>
 public static class AircraftRig
 {
-    static readonly Lazy<Material> Paint = new(() => new Material("AircraftPaint", Color.White));
-
     /// <summary>Where the fixed camera of each aircraft stands, beside and behind it.</summary>
     static readonly Vector3[] FixedCamera =
     [
@@ -42,6 +40,7 @@ public static class AircraftRig
         flight.Settings = AircraftCatalog.Settings(GameConstants.activePlane);
         if (standIn is not null) flight.Enabled = false;
         player.With<ContactShadow>(c => { c.Radius = HalfSpan[k] * 0.75f; c.GroundOffset = flight.Settings.GearHeight; });
+        Touchdowns(b, player, flight);
         player.AddComponent<KeyboardFlightInput>();
         player.AddComponent<ControlsHint>();
 
@@ -81,20 +80,59 @@ public static class AircraftRig
         return new AircraftParts(player, flight, loader, audio, radarSystem, models);
     }
 
-    /// <summary>One aircraft's model with its spinning propellers, facing +Z.</summary>
+    /// <summary>
+    /// One aircraft's model facing +Z: the painted frame, the ailerons, elevators and rudder that move
+    /// with the stick, the glass canopy, the navigation lights, strobes and beacon, and the propellers
+    /// with their blur discs or the jets' exhaust glow.
+    /// </summary>
     public static SceneObject Model(SceneBuilder b, SceneObject? parent, int activePlane, string? name = null)
     {
+        var look = AircraftModels.Look(activePlane);
         var model = b.Create(name ?? AircraftCatalog.Names[AircraftCatalog.Index(activePlane)], parent)
-            .With<MeshRenderer>(r => { r.Mesh = AircraftModels.Body(activePlane); r.SharedMaterial = Paint.Value; });
-        var props = AircraftModels.Propellers(activePlane);
-        for (int p = 0; p < props.Count; p++)
+            .With<MeshRenderer>(r => { r.Mesh = look.Frame; r.SharedMaterial = AircraftMaterials.Paint; });
+        var surfaces = new SceneObject[look.Surfaces.Count];
+        for (int i = 0; i < surfaces.Length; i++)
         {
-            var (at, radius) = props[p];
-            var mesh = ModelParts.Propeller(radius, activePlane == 1 ? 2 : 3, Color.FromHex(0x202225), Color.FromHex(0xC0C4CA));
-            b.Create("Propeller" + (p + 1), model).At(at)
-                .With<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = Paint.Value; r.CastShadows = false; })
-                .With<AutoRotate>(a => a.rotateDegreesPerSecond.value = new Vector3(0f, 0f, 1440f));
+            var part = look.Surfaces[i];
+            surfaces[i] = b.Create(part.Name, model).At(part.Pivot)
+                .With<MeshRenderer>(r => { r.Mesh = part.Mesh; r.SharedMaterial = AircraftMaterials.Paint; });
+        }
+        model.With<ControlSurfaces>(c => { c.surfaces = surfaces; c.parts = [.. look.Surfaces]; });
+        b.Create("Canopy", model).With<MeshRenderer>(r => { r.Mesh = look.Canopy; r.SharedMaterial = AircraftMaterials.Glass; r.CastShadows = false; });
+        Light(b, model, "NavigationLights", look.NavigationLights);
+        Light(b, model, "Strobes", look.Strobes).With<BlinkingLight>(l => { l.period = 1.2f; l.flashes = 2; });
+        Light(b, model, "Beacon", look.Beacon).With<BlinkingLight>(l => { l.period = 1.0f; l.onTime = 0.12f; l.phase = 0.5f; });
+        for (int p = 0; p < look.Propellers.Count; p++)
+        {
+            var (at, radius) = look.Propellers[p];
+            var hub = b.Create("Propeller" + (p + 1), model).At(at);
+            var blades = ModelParts.Propeller(radius, activePlane == 1 ? 2 : 3, Color.FromHex(0x202225), Color.FromHex(0xC0C4CA));
+            var bladeObject = b.Create("Blades", hub).With<MeshRenderer>(r => { r.Mesh = blades; r.SharedMaterial = AircraftMaterials.Paint; r.CastShadows = false; });
+            var disc = b.Create("Disc", hub).With<MeshRenderer>(r => { r.Mesh = AircraftMaterials.Disc(radius); r.SharedMaterial = AircraftMaterials.Blur; r.CastShadows = false; });
+            hub.With<EngineLook>(e => { e.blades = bladeObject; e.glow = disc; });
+        }
+        for (int n = 0; n < look.Nozzles.Count; n++)
+        {
+            var (at, radius) = look.Nozzles[n];
+            var nozzle = b.Create("Nozzle" + (n + 1), model).At(at);
+            var glow = b.Create("Exhaust", nozzle).With<MeshRenderer>(r => { r.Mesh = AircraftMaterials.Flame(radius); r.SharedMaterial = AircraftMaterials.Exhaust; r.CastShadows = false; });
+            nozzle.With<EngineLook>(e => { e.glow = glow; e.jet = true; });
         }
         return model;
     }
+
+    /// <summary>Dust behind the main wheels, the splash and the wake under the floats (see <see cref="TouchdownEffects"/>).</summary>
+    static void Touchdowns(SceneBuilder b, SceneObject player, FlightController flight)
+    {
+        float gear = flight.Settings.GearHeight;
+        ParticleEmitter Quiet(string name, float y, float z, ParticleSettings s) =>
+            b.Create(name, player).At(0f, y, z).With<ParticleEmitter>(e => { e.Settings = s; e.PlayOnAwake = false; }).GetComponent<ParticleEmitter>()!;
+        var dust = Quiet("WheelDust", -gear, -0.5f, ParticlePresets.Dust());
+        var splash = Quiet("TouchdownSplash", -gear * 0.8f, 0f, ParticlePresets.Splash());
+        var wake = Quiet("Wake", -gear * 0.8f, -1f, ParticlePresets.Spray());
+        player.With<TouchdownEffects>(t => { t.flight = flight; t.dust = dust; t.splash = splash; t.wake = wake; });
+    }
+
+    static SceneObject Light(SceneBuilder b, SceneObject model, string name, Mesh mesh) =>
+        b.Create(name, model).With<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = AircraftMaterials.Lights; r.CastShadows = false; });
 }

@@ -69,7 +69,10 @@ public static class CrashLevels
             fire.StartSize *= k; fire.EndSize *= k; fire.EmissionRate *= k;
             stages[i] = b.Create("FireStage" + (i + 1), root).At(i * 0.4f, 0f, -i * 0.6f).Inactive()
                 .With<ParticleEmitter>(e => e.Settings = fire);
-            if (i >= 1) b.Create("Smoke", stages[i]).With<ParticleEmitter>(e => e.Settings = ParticlePresets.Smoke());
+            // Smoke from the first stage on, so the burning aircraft trails it from the start.
+            var smoke = ParticlePresets.Smoke();
+            smoke.StartSize *= k; smoke.EndSize *= k; smoke.EmissionRate *= k;
+            b.Create("Smoke", stages[i]).With<ParticleEmitter>(e => e.Settings = smoke);
         }
         root.With<FireScript>(f => f.fire = stages);
     }

@@ -20,10 +20,7 @@ public static class MissionPlayer
         var flight = parts.Flight;
         var loader = parts.Loader;
 
-        var explosion = b.Create("Explosion", player).Inactive()
-            .With<ParticleEmitter>(e => e.Settings = ParticlePresets.Explosion());
-        b.Create("ExplosionFire", explosion).With<ParticleEmitter>(e => e.Settings = Bigger(ParticlePresets.Fire(), 3f));
-        b.Create("ExplosionSmoke", explosion).With<ParticleEmitter>(e => e.Settings = Bigger(ParticlePresets.Smoke(), 3f));
+        var explosion = Explosions.Build(b, player);
         player.With<CollisionDetection>(c =>
         {
             c.gpm = gpm;

@@ -27,6 +27,33 @@ public static class PreviewScenes
     [SceneDefinition("RunwayPreviewEmpty")]
     static void RunwayEmpty(SceneBuilder b) => RunwayView(b, withAircraft: false);
 
+    /// <summary>The five aircraft side by side on the apron, their engines running.</summary>
+    [SceneDefinition("AircraftPreview")]
+    static void Aircraft(SceneBuilder b)
+    {
+        var world = SharedWorld.Build(b);
+        Levels.Weather.Fair(b, world.Root);
+        for (int k = 1; k <= AircraftCatalog.Count; k++)
+        {
+            var gear = AircraftCatalog.Settings(k).GearHeight;
+            var at = new Vector3(170f + (k - 1) * 40f, WorldLayout.PavementHeight + gear, -200f);
+            AircraftRig.Model(b, b.Create("Stand" + k).At(at).Turned(0f, 200f), k);
+        }
+        Still(b, new Vector3(200f, 18f, -250f), new Vector3(240f, 0f, -200f));
+    }
+
+    /// <summary>An explosion going off on the runway at the start, seen from beside it.</summary>
+    [SceneDefinition("ExplosionPreview")]
+    static void Explosion(SceneBuilder b)
+    {
+        var world = SharedWorld.Build(b);
+        Levels.Weather.Fair(b, world.Root);
+        var holder = b.Create("Wreck").At(RunwaySpot + new Vector3(0f, 1f, 0f));
+        var boom = Explosions.Build(b, holder);
+        boom.SetActive(true);
+        Still(b, RunwaySpot + new Vector3(-55f, 14f, -60f), RunwaySpot + new Vector3(0f, 12f, 0f));
+    }
+
     static void RunwayView(SceneBuilder b, bool withAircraft)
     {
         var world = SharedWorld.Build(b);

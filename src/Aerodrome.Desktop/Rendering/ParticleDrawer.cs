@@ -5,24 +5,17 @@ using Raylib_cs;
 namespace Aerodrome.Desktop.Rendering;
 
 /// <summary>
-/// Draws every emitter's particles as quads that face the camera, with a soft round spot or the
-/// emitter's own picture: smoke and spray blend over the scene, fire and flashes add light. Depth is
-/// tested but not written, so particles never hide each other's edges.
+/// Draws every emitter's particles as quads that face the camera, with the picture of their shape or
+/// the emitter's own: all blended premultiplied, so one blending covers smoke and spray (which hide
+/// what lies behind), flashes (which add light) and flames anywhere between. Depth is tested but not
+/// written, so particles never hide each other's edges.
 /// </summary>
 internal sealed unsafe class ParticleDrawer : IDisposable
 {
-    readonly Texture2D _spot;
+    readonly ParticlePictures _pictures = new();
     readonly GpuCache _gpu;
 
-    public ParticleDrawer(GpuCache gpu)
-    {
-        _gpu = gpu;
-        _spot = RadialTexture.Make(64, d =>
-        {
-            float a = Mathf.Clamp01(1f - d);
-            return new Raylib_cs.Color((byte)255, (byte)255, (byte)255, Conv.Byte(a * a * (3f - 2f * a)));
-        }, new Raylib_cs.Color(255, 255, 255, 0));
-    }
+    public ParticleDrawer(GpuCache gpu) => _gpu = gpu;
 
     public void Draw(Runtime rt, Vector3 eye, Vector3 right, Vector3 up, WorldEnvironment env, float density)
     {
@@ -49,8 +42,11 @@ internal sealed unsafe class ParticleDrawer : IDisposable
     void DrawEmitter(ParticleEmitter e, Vector3 eye, Vector3 right, Vector3 up, WorldEnvironment env, float density)
     {
         var s = e.Settings;
-        var tex = s.Texture is not null ? _gpu.Texture(s.Texture) : _spot;
-        Raylib.BeginBlendMode(s.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        // A picture of the game's own is not premultiplied: it is blended as it is.
+        bool own = s.Texture is not null;
+        var tex = own ? _gpu.Texture(s.Texture!) : _pictures[s.Shape];
+        Raylib.BeginBlendMode(own ? (s.Additive ? BlendMode.Additive : BlendMode.Alpha) : BlendMode.AlphaPremultiply);
+        float glow = s.Additive ? 1f : Mathf.Clamp01(s.Glow);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         var ps = e.Particles;
@@ -63,7 +59,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
             float life = p.Life01;
             var c = s.ColorAt(life);
             float fog = env.FogFactor(Vector3.Distance(p.Position, eye));
-            if (s.Additive) c = c.WithAlpha(c.A * (1f - fog));
+            if (s.Additive || s.Glow >= 1f) c = c.WithAlpha(c.A * (1f - fog));
             else c = Aerodrome.Engine.Color.Lerp(c, env.FogColor.WithAlpha(c.A), fog);
             float half = s.SizeAt(life) * p.SizeScale * 0.5f * grow;
             float rad = p.Rotation * Mathf.Deg2Rad;
@@ -71,7 +67,8 @@ internal sealed unsafe class ParticleDrawer : IDisposable
             var r = (right * cs + up * sn) * half;
             var u = (up * cs - right * sn) * half;
             Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.Color4ub(Conv.Byte(c.R), Conv.Byte(c.G), Conv.Byte(c.B), Conv.Byte(c.A));
+            if (own) Rlgl.Color4ub(Conv.Byte(c.R), Conv.Byte(c.G), Conv.Byte(c.B), Conv.Byte(c.A));
+            else Rlgl.Color4ub(Conv.Byte(c.R * c.A), Conv.Byte(c.G * c.A), Conv.Byte(c.B * c.A), Conv.Byte(c.A * (1f - glow)));
             Corner(p.Position - r - u, 0, 1);
             Corner(p.Position + r - u, 1, 1);
             Corner(p.Position + r + u, 1, 0);
@@ -88,5 +85,5 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         Rlgl.Vertex3f(v.X, v.Y, v.Z);
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_spot);
+    public void Dispose() => _pictures.Dispose();
 }

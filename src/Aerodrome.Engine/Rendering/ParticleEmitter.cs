@@ -41,11 +41,16 @@ public sealed class ParticleEmitter : Component
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
 
     bool _started;
+    bool _burstDue;
+    Vector3 _lastPosition;
+    Vector3 _velocity;
+    bool _placed;
 
     protected internal override void Awake() => _random = new SeededRandom(Seed != 0 ? Seed : (ulong)Id * 7919UL + 17UL);
 
     protected internal override void OnEnable()
     {
+        _placed = false;
         if (PlayOnAwake && !_started) Play();
     }
 
@@ -56,7 +61,15 @@ public sealed class ParticleEmitter : Component
         IsEmitting = true;
         _playTime = 0f;
         _emitDebt = 0f;
-        if (_settings.Burst > 0) Emit(_settings.Burst);
+        _burstDue = _settings.Burst > 0;
+        if (_settings.Delay <= 0f) FireBurst();
+    }
+
+    void FireBurst()
+    {
+        if (!_burstDue) return;
+        _burstDue = false;
+        Emit(_settings.Burst);
     }
 
     /// <summary>Stops making new particles; live ones play out.</summary>
@@ -75,7 +88,7 @@ public sealed class ParticleEmitter : Component
         {
             ref var p = ref _particles[_count++];
             p.Position = origin + (s.SpawnRadius > 0f ? _random.InsideUnitSphere() * s.SpawnRadius : Vector3.Zero);
-            p.Velocity = RandomDirection(dir, s.SpreadAngle) * _random.Range(s.SpeedMin, s.SpeedMax);
+            p.Velocity = RandomDirection(dir, s.SpreadAngle) * _random.Range(s.SpeedMin, s.SpeedMax) + _velocity * s.InheritVelocity;
             p.Age = 0f;
             p.Lifetime = MathF.Max(0.01f, _random.Range(s.LifetimeMin, s.LifetimeMax));
             p.Rotation = _random.Range(0f, 360f);
@@ -104,6 +117,11 @@ public sealed class ParticleEmitter : Component
     {
         if (dt <= 0f) return;
         var s = _settings;
+        // How fast the emitter itself moves, for the particles that set off with it.
+        var here = Transform.Position;
+        _velocity = _placed ? (here - _lastPosition) / dt : Vector3.Zero;
+        _lastPosition = here;
+        _placed = true;
         float drag = MathF.Max(0f, 1f - s.Drag * dt);
         var acc = s.Acceleration * dt;
         int w = 0;
@@ -121,7 +139,9 @@ public sealed class ParticleEmitter : Component
 
         if (!IsEmitting) return;
         _playTime += dt;
-        if (!s.Looping && _playTime >= s.Duration)
+        if (_playTime < s.Delay) return;
+        FireBurst();
+        if (!s.Looping && _playTime >= s.Duration + s.Delay)
         {
             IsEmitting = false;
             return;

@@ -13,6 +13,9 @@ public sealed class ParticleSettings
     /// <summary>Particles emitted at once when the emitter starts playing.</summary>
     public int Burst { get; set; }
 
+    /// <summary>Seconds after it starts playing before an emitter makes its first particles (its burst included).</summary>
+    public float Delay { get; set; }
+
     /// <summary>Keeps emitting after <see cref="Duration"/>; otherwise stops emitting then.</summary>
     public bool Looping { get; set; } = true;
     public float Duration { get; set; } = 5f;
@@ -50,6 +53,18 @@ public sealed class ParticleSettings
 
     /// <summary>Adds light (fire, flashes) instead of covering what lies behind (smoke, spray).</summary>
     public bool Additive { get; set; }
+
+    /// <summary>
+    /// Between covering (0) and adding light (1): a flame glows over a dark sky and still shows its
+    /// colour over a bright one. <see cref="Additive"/> counts as 1.
+    /// </summary>
+    public float Glow { get; set; }
+
+    /// <summary>Share of the emitter's own movement each new particle sets off with (a trail from a moving aircraft streams from it).</summary>
+    public float InheritVelocity { get; set; }
+
+    /// <summary>The picture drawn when <see cref="Texture"/> is null.</summary>
+    public ParticleShape Shape { get; set; } = ParticleShape.Soft;
 
     /// <summary>Optional picture of one particle; a soft round spot when null.</summary>
     public Texture? Texture { get; set; }

@@ -48,6 +48,35 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_delayed_emitter_makes_nothing_until_its_delay_is_over_then_fires_its_burst()
+    {
+        var s = ParticlePresets.SmokeColumn();
+        var (rt, e) = Run(s);
+        for (int i = 0; i < 30; i++) rt.Step(1f / 60f);
+        Assert.Equal(0, e.ParticleCount);
+        for (int i = 0; i < 12; i++) rt.Step(1f / 60f);
+        Assert.True(e.ParticleCount >= s.Burst, $"{e.ParticleCount} particles 0.7 s in");
+    }
+
+    [Fact]
+    public void New_particles_set_off_with_their_share_of_the_emitters_movement()
+    {
+        var s = ParticlePresets.Fire();
+        s.SpeedMin = s.SpeedMax = 0f;
+        s.Acceleration = Vector3.Zero;
+        var (rt, e) = Run(s);
+        rt.Step(1f / 60f);
+        e.Clear();
+        // The emitter flies along +Z at 60 m/s.
+        for (int i = 0; i < 10; i++)
+        {
+            e.Transform.Position += new Vector3(0f, 0f, 1f);
+            rt.Step(1f / 60f);
+        }
+        foreach (var p in e.Particles) Assert.Equal(60f * s.InheritVelocity, p.Velocity.Z, 1);
+    }
+
+    [Fact]
     public void Particles_stand_still_while_time_is_frozen()
     {
         var (rt, e) = Run(ParticlePresets.Smoke());
