@@ -9,7 +9,7 @@ public sealed partial class MissionCues
     const string PullUp = "PULL UP", PullUpHint = "Raise the nose (S or Down) and add power";
     const string Stall = "STALL", StallHint = "Too slow: lower the nose and add power (Shift)";
     const string TurnBackHint = "You are leaving the area: follow the arrow home";
-    const string Touchdown = "Stay on the ground until the count ends";
+    const string Touchdown = "Stay down until the count ends";
     const string SlowDown = "SLOW DOWN", SlowDownHint = "Brake (Space) and stop on the green pad";
     const string Missed = "MISSED", MissedHint = "Turn round and fly through it: follow the arrow";
     const string Home = "AIRPORT", Below = "BELOW";
