@@ -73,14 +73,16 @@ public sealed class ControlsHint : Component
     {
         // Drawn over everything, so it waits while a dialog or panel is open (the briefing has its own line of keys).
         if (!_showing || Runtime.Ui.TopModal is not null) return;
-        float line = FontSize * 1.35f;
-        float h = line * Lines.Length + 16f, w = FontSize * 26f;
+        // Smaller in a small window, so it keeps under the flight display's instruments.
+        float size = FontSize * Math.Clamp(gui.ScreenHeight / 720f, 0.7f, 1f);
+        float line = size * 1.35f;
+        float h = line * Lines.Length + 16f, w = size * 26f;
         // Bottom centre: clear of the briefing, the radar, the on-screen controls and the thrust slider.
         float x = gui.ScreenWidth * 0.5f - w * 0.5f, y = gui.ScreenHeight - h - 12f;
         gui.DrawRect(new Rect(x, y, w, h), Shade);
         gui.Color = Color;
         for (int i = 0; i < Lines.Length; i++)
-            gui.DrawText(new Rect(x + 12f, y + 8f + i * line, w - 24f, line), Lines[i], FontSize);
+            gui.DrawText(new Rect(x + 12f, y + 8f + i * line, w - 24f, line), Lines[i], size);
         gui.Color = Color.White;
     }
 }
