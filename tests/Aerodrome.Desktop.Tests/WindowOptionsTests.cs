@@ -66,4 +66,31 @@ public class WindowOptionsTests
         Assert.Equal(["Position: 300,200 (screen: 0)", "Geometry: 960x540"], lines[4..6]);
         Directory.Delete(dir, recursive: true);
     }
+
+    [PlayerFact]
+    public void F11_goes_full_screen_and_back_to_the_same_window_without_storing_the_command_lines_size()
+    {
+        var dir = GameProcess.TempDir();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), """{ "TermsShown": 1, "userConsent": 1 }""");
+        var geometry = Path.Combine(dir, "geometry.txt");
+        var script = Path.Combine(dir, "f11.sh");
+        File.WriteAllText(script, $$"""
+            set -e
+            dotnet "{{GameProcess.Dll}}" --data-dir "{{dir}}" --scene MainMenu --frames 240 --mute --no-ads --width 800 --height 450 &
+            pid=$!
+            for i in $(seq 1 100); do w=$(xdotool search --name '^Aerodrome$' 2>/dev/null | head -n1); [ -n "$w" ] && break; sleep 0.1; done
+            sleep 1
+            key() { xdotool keydown --window "$w" F11; sleep 0.12; xdotool keyup --window "$w" F11; sleep 1; }
+            key; xdotool getwindowgeometry "$w" >> "{{geometry}}"
+            key; xdotool getwindowgeometry "$w" >> "{{geometry}}"
+            wait $pid
+            """);
+        PlayerScript.Run(script);
+        var sizes = File.ReadAllLines(geometry).Select(l => l.Trim()).Where(l => l.StartsWith("Geometry")).ToArray();
+        Assert.Equal(["Geometry: 1280x720", "Geometry: 800x450"], sizes);
+        var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "options.json"))).RootElement;
+        Assert.False(stored.GetProperty("fullscreen").GetBoolean());
+        Assert.False(stored.TryGetProperty("windowWidth", out _), "the size given for the run stays out of the options");
+        Directory.Delete(dir, recursive: true);
+    }
 }

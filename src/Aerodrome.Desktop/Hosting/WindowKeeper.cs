@@ -25,8 +25,8 @@ internal sealed class WindowKeeper
     {
         if (_o.WindowX.Value != GameOptions.Unplaced && _o.WindowY.Value != GameOptions.Unplaced && OnSomeMonitor(_o.WindowX.Value, _o.WindowY.Value))
             Raylib.SetWindowPosition(_o.WindowX.Value, _o.WindowY.Value);
-        if (_o.Fullscreen.Value) ToggleFullscreen();
         Remember();
+        if (_o.Fullscreen.Value) ToggleFullscreen();
         _o.Changed += Apply;
     }
 
@@ -53,11 +53,16 @@ internal sealed class WindowKeeper
         }
     }
 
+    // The window comes back from full screen at the size and place it had, which are remembered from
+    // before: coming back is not the player resizing it.
     void ToggleFullscreen()
     {
         Raylib.ToggleBorderlessWindowed();
         _fullscreen = !_fullscreen;
-        Remember();
+        if (_fullscreen) return;
+        // Not every system gives the size back by itself (X without a window manager keeps the screen's).
+        Raylib.SetWindowSize(_w, _h);
+        Raylib.SetWindowPosition(_x, _y);
     }
 
     /// <summary>Once a frame: what the player did to the window goes into the options.</summary>
