@@ -148,6 +148,13 @@ public sealed class MeshBatch
         }
     }
 
+    /// <summary>Repaints the vertices added since <paramref name="first"/> (in this mesh) by their position.</summary>
+    public void Recolour(int first, Func<Vector3, Color> colourAt)
+    {
+        if (first > _v.Count) first = 0; // a new mesh was begun on the way
+        for (int i = first; i < _v.Count; i++) _c[i] = colourAt(_v[i]);
+    }
+
     /// <summary>A flat strip on the ground from one point to another (markings, roads).</summary>
     public void GroundStrip(Vector2 from, Vector2 to, float width, float y, Color col)
     {

@@ -56,9 +56,22 @@ public static class Scatter
                 var c = new Vector3(x + (k - puffs * 0.5f) * 60f + (float)rnd.NextDouble() * 30f, y + (float)rnd.NextDouble() * 25f, z + (float)(rnd.NextDouble() - 0.5) * 70f);
                 float r = 60f + (float)rnd.NextDouble() * 60f;
                 float shade = 0.93f + (float)rnd.NextDouble() * 0.07f;
-                b.At(new Vector3(x, 0f, z)).Sphere(c, new Vector3(r, r * 0.45f, r * 0.8f), 4, 7, new Color(shade, shade, shade));
+                Puff(b.At(new Vector3(x, 0f, z)), c, new Vector3(r, r * 0.45f, r * 0.8f), shade);
             }
         }
+    }
+
+    /// <summary>
+    /// One puff of a cloud: white on top, a blue-grey belly underneath, so the sun and the sky light it
+    /// like a body with volume rather than a flat sticker.
+    /// </summary>
+    static void Puff(MeshBatch b, Vector3 centre, Vector3 radii, float shade)
+    {
+        int first = b.VertexCount;
+        b.Sphere(centre, radii, 5, 8, Color.White);
+        var top = new Color(shade, shade, shade);
+        var belly = new Color(shade * 0.72f, shade * 0.76f, shade * 0.84f);
+        b.Recolour(first, v => Color.Lerp(belly, top, Terrain.SmoothStep(-0.6f, 0.5f, (v.Y - centre.Y) / radii.Y)));
     }
 
     static bool Inside(Vector4 rect, float x, float z, float margin) =>

@@ -50,7 +50,8 @@ public static class WorldMeshes
         Paint = new Material("Paint", Color.White) { DepthLayer = 3 };
         Windows = new Material("CityWindows", Color.White) { MainTexture = City.MakeWindowTexture(), Gloss = 0.35f };
         Glow = new Material("WorldLights", Color.White) { Unlit = true, Emission = Color.White };
-        CloudMaterial = new Material("Clouds", Color.White) { Unlit = true };
+        // Lit by the weather's sun and sky (a storm's are grey), with a glow of their own from the light inside them.
+        CloudMaterial = new Material("Clouds", Color.White) { Emission = new Color(0.3f, 0.31f, 0.33f) };
         SeaMaterial = new Material("Sea", Palette.Sea) { Water = true, DepthLayer = 1 };
     }
 

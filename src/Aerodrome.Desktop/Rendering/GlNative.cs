@@ -31,6 +31,39 @@ internal static partial class GlNative
 
     static bool _noStencil;
 
+    const int Renderbuffer = 0x8D41, Depth24Stencil8 = 0x88F0, FramebufferTarget = 0x8D40, DepthStencilAttachment = 0x821A;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGenRenderbuffers")]
+    private static unsafe partial void GenRenderbuffers(int n, uint* ids);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindRenderbuffer")]
+    private static partial void BindRenderbuffer(int target, uint id);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glRenderbufferStorage")]
+    private static partial void RenderbufferStorage(int target, int format, int width, int height);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFramebufferRenderbuffer")]
+    private static partial void FramebufferRenderbuffer(int target, int attachment, int renderbufferTarget, uint id);
+
+    /// <summary>A depth and stencil buffer for the framebuffer bound now; 0 when the library cannot be reached.</summary>
+    public static unsafe uint AttachDepthStencil(int width, int height)
+    {
+        try
+        {
+            uint id = 0;
+            GenRenderbuffers(1, &id);
+            BindRenderbuffer(Renderbuffer, id);
+            RenderbufferStorage(Renderbuffer, Depth24Stencil8, width, height);
+            FramebufferRenderbuffer(FramebufferTarget, DepthStencilAttachment, Renderbuffer, id);
+            BindRenderbuffer(Renderbuffer, 0);
+            return id;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
+
     /// <summary>
     /// From now on each pixel is drawn at most once until <see cref="EndOncePerPixel"/>, whatever
     /// overlaps (the stencil counts the pixels drawn). Without a stencil buffer overlaps are drawn again.

@@ -81,8 +81,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         var env = WorldEnvironment.Find(rt) ?? DefaultEnvironment;
         if (cam is not null)
         {
-            _view.Begin(w, h, scale, target);
-            _world.Draw(rt, cam, env, GraphicsSettings.Of(rt), _view.Width, _view.Height, _view.Target);
+            var settings = GraphicsSettings.Of(rt);
+            _view.Begin(w, h, scale, target, settings.AntiAliasing);
+            _world.Draw(rt, cam, env, settings, _view.Width, _view.Height, _view.Target);
             _view.End(w, h);
         }
         else Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));

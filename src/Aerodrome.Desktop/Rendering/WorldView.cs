@@ -181,6 +181,7 @@ internal sealed class WorldView : IDisposable
         DrawnMeshes = drawn;
 
         _particles.Draw(rt, eye, right, up, env, settings.EffectDensity);
+        RainDrawer.Draw(eye, rt.Time.Time, env.Storminess, settings.RainStreaks, f);
 
         Raylib.EndMode3D();
     }

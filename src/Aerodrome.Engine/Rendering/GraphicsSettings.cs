@@ -48,6 +48,9 @@ public sealed class GraphicsSettings
     /// <summary>Share of the particles drawn (all are simulated, so a run plays out the same at every level).</summary>
     public float EffectDensity => Quality switch { GraphicsQuality.Low => 0.5f, _ => 1f };
 
+    /// <summary>Streaks of rain round the camera in a storm.</summary>
+    public int RainStreaks => Quality switch { GraphicsQuality.Low => 0, GraphicsQuality.Medium => 500, _ => 900 };
+
     /// <summary>Waves, glints and shore foam on the water.</summary>
     public bool DetailedWater => Quality != GraphicsQuality.Low;
 
