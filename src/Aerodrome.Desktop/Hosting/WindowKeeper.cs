@@ -61,7 +61,8 @@ internal sealed class WindowKeeper
         _fullscreen = !_fullscreen;
         if (_fullscreen) return;
         // Not every system gives the size back by itself (X without a window manager keeps the screen's).
-        Raylib.SetWindowSize(_w, _h);
+        // The size as the options have it: a size picked while in full screen takes effect now.
+        Raylib.SetWindowSize(Width, Height);
         Raylib.SetWindowPosition(_x, _y);
     }
 
