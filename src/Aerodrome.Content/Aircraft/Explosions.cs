@@ -19,6 +19,10 @@ public static class Explosions
         b.Create("ExplosionFire", root).With<ParticleEmitter>(e => e.Settings = WreckFire());
         b.Create("ExplosionBall", root).With<ParticleEmitter>(e => e.Settings = ParticlePresets.Explosion());
         b.Create("ExplosionFlash", root).With<ParticleEmitter>(e => e.Settings = ParticlePresets.ExplosionFlash());
+        // The mission freezes behind its fail panel; the explosion plays on over it.
+        var emitters = new List<ParticleEmitter>();
+        root.GetComponentsInChildren(emitters, includeInactive: true);
+        foreach (var e in emitters) e.UnscaledTime = true;
         return root;
     }
 

@@ -110,7 +110,10 @@ public sealed class ParticleEmitter : Component
         return axis * z + t1 * (r * MathF.Cos(phi)) + t2 * (r * MathF.Sin(phi));
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    /// <summary>Runs in real time, on behind a frozen game: the aftermath of a crash under the fail panel.</summary>
+    public bool UnscaledTime { get; set; }
+
+    protected internal override void Update() => Simulate(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
     /// <summary>Ages, moves and emits for one step of game time.</summary>
     public void Simulate(float dt)

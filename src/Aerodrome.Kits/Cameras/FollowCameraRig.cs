@@ -51,7 +51,8 @@ public sealed class FollowCameraRig : Component
         float dt = Time.DeltaTime;
         if (!target.SceneObject.ActiveInHierarchy)
         {
-            (Transform.Position, Transform.Rotation) = _watch.Step(Runtime, Transform.Position, target.Position, dt);
+            // In real time: the game freezes behind the fail panel, the view of the wreck goes on.
+            (Transform.Position, Transform.Rotation) = _watch.Step(Runtime, Transform.Position, target.Position, Time.UnscaledDeltaTime);
             return;
         }
         if (_watch.Active)

@@ -34,7 +34,7 @@ public sealed class VehicleCameraController : Component
         if (target is null || target.SceneObject.IsDestroyed) return;
         if (!target.SceneObject.ActiveInHierarchy)
         {
-            (Transform.Position, Transform.Rotation) = _watch.Step(Runtime, Transform.Position, target.Position, Time.DeltaTime);
+            (Transform.Position, Transform.Rotation) = _watch.Step(Runtime, Transform.Position, target.Position, Time.UnscaledDeltaTime);
             return;
         }
         bool returning = _watch.Active;

@@ -14,6 +14,8 @@ public sealed class WatchFromAfar
     public float Distance = 65f;
     /// <summary>Seconds to pull back, and the drift round the place in degrees per second.</summary>
     public float PullBackSeconds = 2.5f, OrbitRate = 6f;
+    /// <summary>Degrees the view turns right of the place, so the place shows left of a panel in the middle of the screen.</summary>
+    public float LookAside = 32f;
 
     static readonly float[] Elevations = [25f, 40f, 60f];
     const int Headings = 12;
@@ -79,6 +81,8 @@ public sealed class WatchFromAfar
         var at = CameraClearance.Resolve(rt, place, place + dir * distance);
         var to = place - at;
         var look = to.LengthSquared() > 1e-6f ? Quat.LookRotation(Vector3.Normalize(to), Vector3.UnitY) : Quaternion.Identity;
+        // Eased in with the pull-back, so the view first centres the place and then makes room for the panel.
+        look *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, LookAside * t * Mathf.Deg2Rad);
         return (at, look);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aerodrome.Content.Hud;
 using Aerodrome.Content.World;
+using Aerodrome.Engine;
 using Aerodrome.Kits;
 
 namespace Aerodrome.Game.Tests.Mission;
@@ -103,14 +104,26 @@ public sealed class FailPanelTests
         var camera = run.Object("Main Camera").Transform;
         float before = Vector3.Distance(camera.Position, run.Player.Transform.Position);
         var tower = run.Object("Terminal").Transform.Position;
+        // Into the terminal from just beside it, as a player would fly into it.
+        run.Player.Transform.Position = tower + new Vector3(-60f, 0f, 0f);
+        run.Step(2);
         run.Player.Transform.Position = tower;
         run.Run(4f);
         Assert.False(run.Player.ActiveSelf);
         var wreck = run.Object("Explosion").Transform.Position;
         float after = Vector3.Distance(camera.Position, wreck);
         Assert.True(after > before * 1.8f, $"camera {after:0} m from the wreck, {before:0} m before the crash");
-        Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(wreck - camera.Position)) > 0.95f, "the camera looks at the wreck");
+        // Looking at the wreck, turned a little aside so that it shows beside the panel in the middle.
+        float aside = MathF.Acos(Math.Clamp(Vector3.Dot(camera.Forward, Vector3.Normalize(wreck - camera.Position)), -1f, 1f)) * 180f / MathF.PI;
+        Assert.InRange(aside, 15f, 40f);
+        Assert.True(after < 120f, $"camera {after:0} m from the wreck: too far to see it");
         Assert.False(InsideAnySolid(run, camera.Position), "the camera stands inside a building");
+        // The mission is frozen behind the panel, the explosion is not: its smoke still rises.
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        var smoke = run.Object("ExplosionSmoke").GetComponent<ParticleEmitter>()!;
+        int puffs = smoke.ParticleCount;
+        run.Run(1f);
+        Assert.NotEqual(puffs, smoke.ParticleCount);
     }
 
     static bool InsideAnySolid(MissionRun run, Vector3 p)
