@@ -38,7 +38,8 @@ internal static class RecordsScene
         Table(b, canvas, screen);
         Chart(b, canvas, screen);
 
-        b.Label("Hint", canvas, Place.Bottom(0f, -28f), new Vector2(900f, 30f), "Esc  Back        Enter  Choose        Arrows  Move", 18f, MutedInk)
+        // The table and the chart reach down to the advert strip, so the keys are named up at the top right.
+        b.Label("Hint", canvas, Place.TopRight(-30f, 56f), new Vector2(440f, 30f), "Esc  Back        Enter  Choose        Arrows  Move", 18f, MutedInk, TextAlign.Right)
             .SceneObject.With<MenuKeysHint>(h => { h.back = "Back"; h.press = "Choose"; });
         var back = b.Create("BackKey").AddComponent<BackKeyRouter>();
         back.onBack.Add(screen.Back);

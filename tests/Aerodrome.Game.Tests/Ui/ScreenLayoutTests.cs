@@ -76,6 +76,29 @@ public sealed class ScreenLayoutTests
         Assert.True(off.Count == 0, "off the screen: " + string.Join(", ", off));
     }
 
+    public static TheoryData<string> ScreensWithTheBanner => new("MainMenu", "ModSelection", "LevelSelection", "PlaneSelection", "Records");
+
+    /// <summary>The menus keep the advert strip along the bottom: a line of text laid under it cannot be read.</summary>
+    [Theory]
+    [MemberData(nameof(ScreensWithTheBanner))]
+    public void No_text_of_a_menu_screen_lies_under_the_advert_strip(string scene)
+    {
+        using var h = Loaded(scene);
+        h.Step(2);
+        var strip = Aerodrome.Kits.HouseAdLayout.Banner(1280, 720);
+        var texts = new List<UiText>();
+        h.Runtime.FindComponents(texts);
+        var under = new List<string>();
+        foreach (var t in texts)
+        {
+            if (!t.IsActiveAndEnabled || t.Text.Length == 0) continue;
+            var rect = LaidOut(t.SceneObject);
+            float textBottom = rect.Y + rect.Height * 0.5f + t.FontSize * 0.5f;
+            if (textBottom > strip.Y) under.Add($"{t.SceneObject.Path} \"{t.Text}\" {rect}");
+        }
+        Assert.True(under.Count == 0, "under the advert strip: " + string.Join(", ", under));
+    }
+
     static GameHarness Loaded(string scene)
     {
         var h = new GameHarness();
