@@ -43,14 +43,16 @@ public class WorldLookTests
         foreach (var quality in new[] { "medium", "high" })
         {
             var shadow = Darkened(Shot("RunwayPreview", quality), empty);
-            // The aircraft stands in the middle of the picture; its shadow lies round and beyond it.
+            // The aircraft stands in the middle of the picture; its shadow lies round and beyond it, and
+            // the rest of the picture is as it was.
             Assert.True(shadow.Count > 4000, $"{quality}: only {shadow.Count} pixels darker than the empty runway");
+            Assert.True(shadow.Count < 40000, $"{quality}: {shadow.Count} pixels darker than the empty runway: the picture is broken");
             Assert.InRange(shadow.X, 520, 760);
             Assert.InRange(shadow.Y, 300, 470);
             // The sun's shadow of the wings and tail darkens much more than the soft spot alone.
             Assert.True(shadow.Count > spotOnly.Count * 1.4, $"{quality}: {shadow.Count} darker pixels against {spotOnly.Count} with the spot alone");
         }
-        Assert.True(spotOnly.Count > 800, $"the spot under the aircraft darkens only {spotOnly.Count} pixels");
+        Assert.InRange(spotOnly.Count, 800, 40000);
     }
 
     /// <summary>Blue-water pixels in a region, and how often a column changes between water and not-water from row to row.</summary>

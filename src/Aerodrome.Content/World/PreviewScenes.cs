@@ -36,10 +36,10 @@ public static class PreviewScenes
         for (int k = 1; k <= AircraftCatalog.Count; k++)
         {
             var gear = AircraftCatalog.Settings(k).GearHeight;
-            var at = new Vector3(170f + (k - 1) * 40f, WorldLayout.PavementHeight + gear, -200f);
-            AircraftRig.Model(b, b.Create("Stand" + k).At(at).Turned(0f, 200f), k);
+            var at = new Vector3(226f + (k - 3) * 27f, WorldLayout.PavementHeight + gear, -200f + MathF.Abs(k - 3) * 9f);
+            AircraftRig.Model(b, b.Create("Stand" + k).At(at).Turned(0f, 180f + (k - 3) * 12f), k);
         }
-        Still(b, new Vector3(200f, 18f, -250f), new Vector3(240f, 0f, -200f));
+        Still(b, new Vector3(226f, 17f, -262f), new Vector3(226f, 2f, -196f));
     }
 
     /// <summary>An explosion going off on the runway at the start, seen from beside it.</summary>
@@ -51,7 +51,7 @@ public static class PreviewScenes
         var holder = b.Create("Wreck").At(RunwaySpot + new Vector3(0f, 1f, 0f));
         var boom = Explosions.Build(b, holder);
         boom.SetActive(true);
-        Still(b, RunwaySpot + new Vector3(-55f, 14f, -60f), RunwaySpot + new Vector3(0f, 12f, 0f));
+        Still(b, RunwaySpot + new Vector3(-34f, 8f, -40f), RunwaySpot + new Vector3(0f, 11f, 0f));
     }
 
     static void RunwayView(SceneBuilder b, bool withAircraft)

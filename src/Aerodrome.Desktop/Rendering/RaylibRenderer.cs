@@ -104,7 +104,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         if (_scratch.Texture.Width != w || _scratch.Texture.Height != h)
         {
             if (_scratch.Id != 0) Raylib.UnloadRenderTexture(_scratch);
-        _view.Dispose();
+            _view.Release();
             _scratch = Raylib.LoadRenderTexture(w, h);
         }
         Raylib.BeginTextureMode(_scratch);

@@ -67,6 +67,9 @@ internal sealed class ScaledView : IDisposable
         RenderCounters.Draw(2);
     }
 
+    /// <summary>Frees the picture (made again when next needed); the smoothing pass stays.</summary>
+    public void Release() => _target.Dispose();
+
     public void Dispose()
     {
         _smoothing.Dispose();

@@ -77,6 +77,8 @@ internal sealed class WaterShader : SceneShader
                 vec2 slope = abs(det) > 1e-9 ? vec2(dx * py.z - dy * px.z, dy * px.x - dx * py.x) / det : vec2(1.0);
                 float shore = depth / max(length(slope), 0.002);
                 float f = (1.0 - smoothstep(0.0, 9.0 + 3.0 * sin(waterInfo.x * 0.8 + p.x * 0.05 + p.z * 0.04), shore)) * (1.0 - smoothstep(0.3, 0.8, depth));
+                // Where the bed lies nearly level the line at the water's very edge still foams.
+                f = max(f, 1.0 - smoothstep(0.02, 0.08, depth));
                 rgb = mix(rgb, vec3(0.92, 0.95, 0.97) * (ambientColor + lightColor * 0.7), f * 0.75);
             }
             #endif
