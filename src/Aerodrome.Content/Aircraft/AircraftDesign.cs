@@ -17,11 +17,23 @@ internal sealed class AircraftDesign
 
     public MeshBuilder Frame { get; } = new();
 
-    /// <summary>A mirrored pair of wing panels (see <see cref="ModelParts.Wing"/>) with ailerons on their outer half and lights at the tips.</summary>
+    /// <summary>
+    /// A mirrored pair of wing panels (see <see cref="ModelParts.Wing"/>) with ailerons on their outer half
+    /// and lights at the tips; from span share <paramref name="tipFrom"/> outward painted <paramref name="tipColour"/>
+    /// as panels of their own, beside the rest rather than over it.
+    /// </summary>
     public void MainWing(float root, float tip, float z, float chord, float thickness, Color c, Color aileron,
-        float y = 0f, float sweepDeg = 0f, float dihedralDeg = 0f, float taper = 1f)
+        float y = 0f, float sweepDeg = 0f, float dihedralDeg = 0f, float taper = 1f, Color? tipColour = null, float tipFrom = 1f)
     {
-        var panel = Pair(root, tip, z, chord, thickness, c, y, sweepDeg, dihedralDeg, taper);
+        var panel = new Panel(root, tip, z, chord, thickness, y, sweepDeg, dihedralDeg, taper);
+        if (tipColour is { } painted && tipFrom < 1f)
+        {
+            var split = panel.Chord(tipFrom, 0.5f);
+            float inner = panel.ChordLength(tipFrom);
+            ModelParts.Wings(Frame, root, split.X, z, chord, thickness, c, y, sweepDeg, dihedralDeg, inner / chord);
+            ModelParts.Wings(Frame, split.X, tip, split.Z, inner, panel.Thickness(tipFrom), painted, split.Y, sweepDeg, dihedralDeg, panel.ChordLength(1f) / inner);
+        }
+        else ModelParts.Wings(Frame, root, tip, z, chord, thickness, c, y, sweepDeg, dihedralDeg, taper);
         Flap("RightAileron", panel, 0.55f, 0.95f, 0.3f, aileron, ControlSurfaceRole.RightAileron, 20f, mirror: false);
         Flap("LeftAileron", panel, 0.55f, 0.95f, 0.3f, aileron, ControlSurfaceRole.LeftAileron, 20f, mirror: true);
         var tipPoint = panel.Chord(1f, 0.45f) + new Vector3(0.12f, 0f, 0f);
@@ -35,7 +47,8 @@ internal sealed class AircraftDesign
     public void Tailplane(float root, float tip, float z, float chord, float thickness, Color c, Color elevator,
         float y = 0f, float sweepDeg = 0f, float dihedralDeg = 0f, float taper = 1f)
     {
-        var panel = Pair(root, tip, z, chord, thickness, c, y, sweepDeg, dihedralDeg, taper);
+        ModelParts.Wings(Frame, root, tip, z, chord, thickness, c, y, sweepDeg, dihedralDeg, taper);
+        var panel = new Panel(root, tip, z, chord, thickness, y, sweepDeg, dihedralDeg, taper);
         Flap("RightElevator", panel, 0.08f, 0.96f, 0.35f, elevator, ControlSurfaceRole.Elevator, 25f, mirror: false);
         Flap("LeftElevator", panel, 0.08f, 0.96f, 0.35f, elevator, ControlSurfaceRole.Elevator, 25f, mirror: true);
     }
@@ -89,12 +102,6 @@ internal sealed class AircraftDesign
         whole.Add(glass, Matrix4x4.Identity, Color.FromHex(0x2A4660));
         return new AircraftLook(frame, _surfaces.ToArray(), glass, _nav.Build(name + "Lights"), _strobes.Build(name + "Strobes"),
             _beacon.Build(name + "Beacon"), _props.ToArray(), _nozzles.ToArray(), whole.Build(name));
-    }
-
-    Panel Pair(float root, float tip, float z, float chord, float thickness, Color c, float y, float sweepDeg, float dihedralDeg, float taper)
-    {
-        ModelParts.Wings(Frame, root, tip, z, chord, thickness, c, y, sweepDeg, dihedralDeg, taper);
-        return new Panel(root, tip, z, chord, thickness, y, sweepDeg, dihedralDeg, taper);
     }
 
     static void Light(MeshBuilder b, Vector3 at, float radius, Color c) => b.AddSphere(at, radius, c, 8, 5);

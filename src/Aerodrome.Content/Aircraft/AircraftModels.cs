@@ -67,9 +67,7 @@ public static class AircraftModels
         Cone(b, 3.2f, 4.3f, 0.62f, red);
         b.AddBox(new Vector3(0, 0.5f, 1.6f), new Vector3(1.1f, 0.45f, 1.35f), Cockpit);
         d.Canopy(new Vector3(0, 0.5f, 1.6f), new Vector3(0.64f, 0.42f, 0.95f));
-        d.MainWing(0f, 5.6f, 1.2f, 1.6f, 0.16f, white, white, 0.85f, 0f, 1.5f);
-        Wing(b, 4.8f, 5.6f, 1.2f, 1.62f, 0.18f, red, 0.976f, 0f, 1.5f);
-        Wing(b, -4.8f, -5.6f, 1.2f, 1.62f, 0.18f, red, 0.976f, 0f, 1.5f);
+        d.MainWing(0f, 5.6f, 1.2f, 1.6f, 0.16f, white, white, 0.85f, 0f, 1.5f, tipColour: red, tipFrom: 0.857f);
         d.Tailplane(0f, 1.9f, -4.0f, 0.9f, 0.1f, red, white, 0.15f);
         d.Fin(-4.1f, 0.2f, 1.4f, 1.0f, red, white);
         d.Beacons(new Vector3(0, 0.9f, -3.6f), new Vector3(0, -0.75f, 0.5f));
@@ -156,9 +154,7 @@ public static class AircraftModels
         d.Nozzle(new Vector3(0f, 0f, -4.8f), 0.5f);
         b.AddBox(new Vector3(0, 0.45f, 2.0f), new Vector3(0.55f, 0.3f, 1.6f), Cockpit);
         d.Canopy(new Vector3(0, 0.55f, 2.0f), new Vector3(0.5f, 0.45f, 1.3f));
-        d.MainWing(0.5f, 4.6f, -1.3f, 4.2f, 0.16f, grey, grey, -0.1f, 40f, 0f, 0.25f);
-        Wing(b, 4.5f, 4.7f, -4.7f, 1.1f, 0.1f, orange, -0.1f);
-        Wing(b, -4.5f, -4.7f, -4.7f, 1.1f, 0.1f, orange, -0.1f);
+        d.MainWing(0.5f, 4.6f, -1.3f, 4.2f, 0.16f, grey, grey, -0.1f, 40f, 0f, 0.25f, tipColour: orange, tipFrom: 0.95f);
         foreach (float x in new[] { -2.6f, 2.6f })
         {
             b.AddCylinder(new Vector3(x, -0.04f, -3.0f), 0.45f, 0.04f, Quaternion.Identity, roundel, 16);

@@ -17,7 +17,7 @@ public static class MissionProps
     public static Material GateMaterial { get; } = new("Checkpoint", Color.White) { MainTexture = Stripes("CheckpointStripes", Color.FromHex(0x30E070), Color.FromHex(0xE8FFF0)), Emission = Color.FromHex(0x0E5A2A), MainTextureScale = new Vector2(8f, 1f) };
 
     public static Mesh Pad { get; } = Primitives.Plane(1f, 1f, 1, 1, 1f);
-    public static Material PadMaterial { get; } = new("TargetPad", Color.White) { MainTexture = Stripes("PadStripes", Color.FromHex(0x30E070), Color.FromHex(0x14351F)), Emission = Color.FromHex(0x0A4020), MainTextureScale = new Vector2(3f, 1f) };
+    public static Material PadMaterial { get; } = new("TargetPad", Color.White) { MainTexture = Stripes("PadStripes", Color.FromHex(0x30E070), Color.FromHex(0x14351F)), Emission = Color.FromHex(0x0A4020), MainTextureScale = new Vector2(3f, 1f), DepthLayer = 3 };
     public static Mesh Beacon { get; } = Primitives.Cylinder(1f, 1f, 16);
     public static Material BeaconMaterial { get; } = new("TargetBeacon", new Color(0.3f, 1f, 0.5f, 0.28f)) { Transparent = true, Unlit = true };
 

@@ -156,7 +156,6 @@ public static class Airport
         foreach (var h in L.Hangars)
         {
             var hs = L.HangarSize;
-            b.GroundRect(h.X - hs.X * 0.5f + 1f, h.Z - hs.Z + 1f, h.X + hs.X * 0.5f - 1f, h.Z, L.PavementHeight + 0.02f, Palette.ConcreteDark);
             Gable(b, new Vector3(h.X, hs.Y, h.Z - hs.Z * 0.5f), hs.X, hs.Z, 6f, Palette.HangarRoof);
             // Door frame across the top of the opening.
             b.Box(new(h.X, hs.Y - 2f, h.Z - 0.5f), new(hs.X, 4f, 1f), Palette.HangarBlue);
