@@ -47,36 +47,22 @@ static class FrameTimes
             for (int i = 0; i < 30; i++) rt.Step(1f / 60f);
             for (int i = 0; i < Pairs; i++)
             {
-                loop.Add(Time(bare.Frame));
+                loop.Add(Samples.Time(bare.Frame));
                 for (int k = 0; k < levels.Length; k++)
                 {
                     graphics.Quality = levels[k];
-                    times[k].Add(Time(() => rt.Step(1f / 60f)));
+                    times[k].Add(Samples.Time(() => rt.Step(1f / 60f)));
                 }
             }
-            double b = Percentile(loop, 0.5);
+            double b = Samples.Percentile(loop, 0.5);
             for (int k = 0; k < levels.Length; k++)
             {
-                double med = Percentile(times[k], 0.5), p99 = Percentile(times[k], 0.99);
+                double med = Samples.Percentile(times[k], 0.5), p99 = Samples.Percentile(times[k], 0.99);
                 Console.WriteLine($"{scene,-9} {levels[k],-7}{med,9:F2} {p99,7:F2} {b,9:F2} {med / b,6:F2} {p99 / b,8:F2}");
             }
             graphics.Quality = GraphicsQuality.Medium;
         }
         renderer.Dispose();
         Raylib.CloseWindow();
-    }
-
-    static double Time(Action a)
-    {
-        long t0 = Stopwatch.GetTimestamp();
-        a();
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-    }
-
-    static double Percentile(List<double> v, double p)
-    {
-        var s = v.ToArray();
-        Array.Sort(s);
-        return s[Math.Min(s.Length - 1, (int)(p * s.Length))];
     }
 }

@@ -16,6 +16,8 @@ namespace Aerodrome.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10, invocationCount: 240)]
+[GroupBenchmarksBy(BenchmarkDotNet.Configs.BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class RenderFrameBench
 {
     const int Boxes = 400;
@@ -58,7 +60,7 @@ public class RenderFrameBench
         for (int i = 0; i < 120; i++) Engine_showcase_plus_400_boxes();
     }
 
-    [Benchmark]
+    [Benchmark, BenchmarkCategory("boxes")]
     public void Engine_showcase_plus_400_boxes()
     {
         _rt!.Step(1f / 60f);
@@ -88,7 +90,7 @@ public class RenderFrameBench
         for (int i = 0; i < 120; i++) Engine_400_boxes_only();
     }
 
-    [Benchmark]
+    [Benchmark, BenchmarkCategory("boxes")]
     public void Engine_400_boxes_only()
     {
         _rt!.Step(1f / 60f);
@@ -102,13 +104,44 @@ public class RenderFrameBench
         _bare = new BareBoxes();
     }
 
-    [Benchmark(Baseline = true)]
+    [Benchmark(Baseline = true), BenchmarkCategory("boxes")]
     public void Bare_raylib_400_boxes() => _bare!.Frame();
+
+    BareMissionView? _bareMission;
+
+    /// <summary>
+    /// City at level 3 in flight under the autopilot, then held still (time stopped) so every frame
+    /// draws the same view: the game's whole frame, display and all, at the default graphics level.
+    /// </summary>
+    [GlobalSetup(Target = nameof(Engine_city_level_3_held_in_flight))]
+    public void SetupMission()
+    {
+        OpenWindow();
+        (_rt, _renderer) = FlyingMission.Start("City");
+        _rt.Time.TimeScale = 0f;
+        for (int i = 0; i < 60; i++) _rt.Step(1f / 60f);
+    }
+
+    [Benchmark, BenchmarkCategory("mission")]
+    public void Engine_city_level_3_held_in_flight() => _rt!.Step(1f / 60f);
+
+    /// <summary>The same view's meshes and a sky through a bare Raylib-cs loop (target: the game at most 1.15 times this).</summary>
+    [GlobalSetup(Target = nameof(Bare_raylib_same_meshes_and_sky))]
+    public void SetupBareMission()
+    {
+        SetupMission();
+        _bareMission = new BareMissionView();
+        _bareMission.Capture(_rt!, 1280, 720);
+    }
+
+    [Benchmark(Baseline = true), BenchmarkCategory("mission")]
+    public void Bare_raylib_same_meshes_and_sky() => _bareMission!.Frame();
 
     [GlobalCleanup]
     public void Cleanup()
     {
         Console.WriteLine($"// peak working set: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MiB; drawn meshes last frame: {_renderer?.DrawnMeshes}");
+        _bareMission?.Dispose();
         _renderer?.Dispose();
         Raylib.CloseWindow();
     }

@@ -65,7 +65,7 @@ public sealed class FrameStatsRecorder
         else
         {
             var scene = SceneNamed(_host.Runtime.Scenes.ActiveSceneName);
-            scene.Add(ms, RenderCounters.DrawCalls, RenderCounters.Triangles, allocated, g0, g1, g2);
+            scene.Add(ms, RenderCounters.DrawCalls, RenderCounters.Triangles, RenderCounters.UiItems, allocated, g0, g1, g2);
             if (_watching is { } w)
             {
                 if (w.FramesAfter == 0 && !_host.Options.Headless) w.FirstFrameUploads = RenderCounters.Uploads;

@@ -9,7 +9,7 @@ public sealed class SceneStats
     public FrameHistogram Times { get; } = new();
     public long Frames => Times.Count;
 
-    public long DrawCalls, Triangles, AllocatedBytes;
+    public long DrawCalls, Triangles, AllocatedBytes, UiItems;
     public int MaxDrawCalls;
     public long MaxTriangles, MaxAllocatedBytes;
     public int Gen0, Gen1, Gen2;
@@ -19,8 +19,9 @@ public sealed class SceneStats
     public int LastDrawCalls;
     public long LastTriangles, LastAllocatedBytes;
 
-    public void Add(double ms, int draws, long triangles, long allocated, int gen0, int gen1, int gen2)
+    public void Add(double ms, int draws, long triangles, int uiItems, long allocated, int gen0, int gen1, int gen2)
     {
+        UiItems += uiItems;
         Times.Add(ms);
         DrawCalls += draws;
         Triangles += triangles;

@@ -43,6 +43,7 @@ public static class StatsReport
             w.WriteEndObject();
             MeanMax(w, "drawCalls", s.Per(s.DrawCalls), s.MaxDrawCalls);
             MeanMax(w, "triangles", s.Per(s.Triangles), s.MaxTriangles);
+            w.WriteNumber("uiItemsPerFrame", Math.Round(s.Per(s.UiItems), 1));
             MeanMax(w, "allocatedBytesPerFrame", s.Per(s.AllocatedBytes), s.MaxAllocatedBytes);
             w.WriteStartObject("gc");
             w.WriteNumber("gen0", s.Gen0);

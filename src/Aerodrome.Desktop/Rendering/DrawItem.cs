@@ -14,6 +14,8 @@ internal struct DrawItem
     public float Radius;
     /// <summary>Squared distance from the camera (transparent ones are drawn far to near).</summary>
     public float Distance;
+    /// <summary>The parts of the lit program an opaque one needs.</summary>
+    public LitVariant Variant;
 
     /// <summary>
     /// Nearest first, so what hides the rest is drawn before it and the hidden pixels are never shaded.
@@ -27,6 +29,21 @@ internal struct DrawItem
             var d = items[i];
             int j = i - 1;
             for (; j >= 0 && items[j].Distance > d.Distance; j--) items[j + 1] = items[j];
+            items[j + 1] = d;
+        }
+    }
+
+    /// <summary>
+    /// By program, then nearest first within each: a program switch costs a pass of its own, and the
+    /// few programs a frame uses each keep what hides the rest drawn first.
+    /// </summary>
+    public static void SortByVariantNearFirst(Span<DrawItem> items)
+    {
+        for (int i = 1; i < items.Length; i++)
+        {
+            var d = items[i];
+            int j = i - 1;
+            for (; j >= 0 && (items[j].Variant > d.Variant || (items[j].Variant == d.Variant && items[j].Distance > d.Distance)); j--) items[j + 1] = items[j];
             items[j + 1] = d;
         }
     }

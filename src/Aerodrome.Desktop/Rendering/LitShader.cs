@@ -23,9 +23,16 @@ internal sealed unsafe class LitShader : SceneShader
         """ + ShaderChunks.Light + """
         void main()
         {
+            #if TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            #else
+            vec4 base = colDiffuse * fragColor;
+            #endif
             vec3 rgb = base.rgb;
+            #if LIT
+            #if LIT > 1
             if (surface.x < 0.5)
+            #endif
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
@@ -33,25 +40,47 @@ internal sealed unsafe class LitShader : SceneShader
                 float sh = ndl > 0.0 ? sunShadow(ndl) : 0.0;
                 vec3 light = ambientColor * (0.8 + 0.2 * n.y) + lightColor * (max(ndl, 0.0) * sh);
                 rgb = base.rgb * light;
+                #if GLOSS
+                #if GLOSS > 1
                 if (surface.y > 0.0)
+                #endif
                 {
                     vec3 v = normalize(viewPos - fragPosition);
                     vec3 h = normalize(v - lightDir);
                     rgb += lightColor * (surface.y * sh * pow(max(dot(n, h), 0.0), 40.0));
                 }
+                #endif
+                #if SPOT
                 rgb *= contactSpot(fragPosition, n);
+                #endif
             }
+            #endif
             rgb += emission;
             finalColor = vec4(applyFog(rgb, fragPosition), base.a);
         }
         """;
+
+    static string Switches(LitVariant v) =>
+        $"#define TEXTURED {((v & LitVariant.Textured) != 0 ? 1 : 0)}\n" +
+        $"#define LIT {(v == LitVariant.Everything ? 2 : (v & LitVariant.Lit) != 0 ? 1 : 0)}\n" +
+        $"#define GLOSS {(v == LitVariant.Everything ? 2 : (v & LitVariant.Gloss) != 0 ? 1 : 0)}\n" +
+        $"#define SPOT {((v & LitVariant.Spot) != 0 ? 1 : 0)}\n";
 
     readonly int _uvTransform, _emission, _surface;
     Vector4 _lastUv = new(float.NaN);
     Vector3 _lastEmission = new(float.NaN);
     Vector2 _lastSurface = new(float.NaN);
 
-    public LitShader(int shadowTaps) : base(Fragment, shadowTaps, true)
+    /// <summary>Every part of the program, chosen per draw by the material (shadowed and see-through draws).</summary>
+    public LitShader(int shadowTaps) : this(shadowTaps, LitVariant.Everything)
+    {
+    }
+
+    /// <summary>
+    /// The program with only the parts a surface needs: a software GL runs both sides of every test and
+    /// every texture fetch whatever the surface, so what a surface does not use is left out of its program.
+    /// </summary>
+    public LitShader(int shadowTaps, LitVariant variant) : base(Switches(variant) + Fragment, shadowTaps, true)
     {
         _uvTransform = Location("uvTransform");
         _emission = Location("emission");

@@ -17,7 +17,8 @@ internal sealed unsafe class ParticleDrawer : IDisposable
 
     public ParticleDrawer(GpuCache gpu) => _gpu = gpu;
 
-    public void Draw(Runtime rt, Vector3 eye, Vector3 right, Vector3 up, WorldEnvironment env, float density)
+    /// <summary>Particles outside <paramref name="view"/> are left out before anything is worked out for them.</summary>
+    public void Draw(Runtime rt, Vector3 eye, Vector3 right, Vector3 up, WorldEnvironment env, float density, in Frustum view)
     {
         bool any = false;
         foreach (var e in rt.Enabled.ParticleEmitters.Items)
@@ -30,7 +31,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
                 Rlgl.DisableDepthMask();
                 Rlgl.DisableBackfaceCulling();
             }
-            DrawEmitter(e, eye, right, up, env, density);
+            DrawEmitter(e, eye, right, up, env, density, view);
         }
         if (!any) return;
         Rlgl.DrawRenderBatchActive();
@@ -39,7 +40,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    void DrawEmitter(ParticleEmitter e, Vector3 eye, Vector3 right, Vector3 up, WorldEnvironment env, float density)
+    void DrawEmitter(ParticleEmitter e, Vector3 eye, Vector3 right, Vector3 up, WorldEnvironment env, float density, in Frustum view)
     {
         var s = e.Settings;
         // A picture of the game's own is not premultiplied: it is blended as it is.
@@ -53,15 +54,19 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         // At a lower density every other particle is left out and the rest drawn larger, so the cloud keeps its body.
         int step = density < 0.75f ? 2 : 1;
         float grow = step == 2 ? 1.3f : 1f;
+        int drawn = 0;
         for (int i = 0; i < ps.Length; i += step)
         {
             ref readonly var p = ref ps[i];
             float life = p.Life01;
+            float half = s.SizeAt(life) * p.SizeScale * 0.5f * grow;
+            // A turned quad reaches out to its corners.
+            if (!view.SphereVisible(p.Position, half * 1.4143f)) continue;
+            drawn++;
             var c = s.ColorAt(life);
             float fog = env.FogFactor(Vector3.Distance(p.Position, eye));
             if (s.Additive || s.Glow >= 1f) c = c.WithAlpha(c.A * (1f - fog));
             else c = Aerodrome.Engine.Color.Lerp(c, env.FogColor.WithAlpha(c.A), fog);
-            float half = s.SizeAt(life) * p.SizeScale * 0.5f * grow;
             float rad = p.Rotation * Mathf.Deg2Rad;
             float cs = MathF.Cos(rad), sn = MathF.Sin(rad);
             var r = (right * cs + up * sn) * half;
@@ -76,7 +81,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         }
         Rlgl.End();
         Raylib.EndBlendMode();
-        RenderCounters.Draw(ps.Length * 2);
+        RenderCounters.Draw(drawn * 2);
     }
 
     static void Corner(Vector3 v, float u, float t)

@@ -27,6 +27,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         _fonts = new FontLibrary(fontDirectory, log);
         _texts = new TextCache(_fonts);
         _ui = new UiDrawer(_gpu, _fonts, _texts);
+        _ui.CachePanels = _cachePanels;
         _gui = new GuiDrawer(_gpu, _fonts);
     }
 
@@ -55,6 +56,18 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     public float RenderScale { get; set; } = 1f;
 
     readonly ScaledView _view = new();
+
+    /// <summary>
+    /// Widgets that stay the same are put on screen from textures of their own (AERODROME_UI_CACHE=0
+    /// draws every widget every frame, to compare).
+    /// </summary>
+    public bool CachePanels
+    {
+        get => _cachePanels;
+        set => _ui.CachePanels = _cachePanels = value;
+    }
+
+    bool _cachePanels = Environment.GetEnvironmentVariable("AERODROME_UI_CACHE") != "0";
 
     public void Render(Runtime rt)
     {
@@ -108,7 +121,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             _scratch = Raylib.LoadRenderTexture(w, h);
         }
         Raylib.BeginTextureMode(_scratch);
+        _ui.CachePanels = false;
         DrawScene(rt, w, h, _scratch.Id, 1f); // one render target at a time: the view at full size
+        _ui.CachePanels = CachePanels;
         Raylib.EndTextureMode();
     }
 
@@ -151,6 +166,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     public void Dispose()
     {
         if (_scratch.Id != 0) Raylib.UnloadRenderTexture(_scratch);
+        _view.Dispose();
+        _ui.Dispose();
         _fonts.Dispose();
         _world.Dispose();
         _gpu.Dispose();

@@ -20,7 +20,13 @@ internal sealed unsafe class TextCache
         public readonly List<byte[]> Lines = new();
         public readonly List<float> LineWidths = new();
         public long LastUsedFrame;
+
+        // The lines' buffers, kept and reused when the text changes: a read-out that changes every
+        // frame (the speed, the height) lays itself out again without allocating.
+        internal readonly List<byte[]> Buffers = new();
     }
+
+    byte[] _scratch = new byte[256];
 
     readonly Dictionary<object, Layout> _byOwner = new(ReferenceEqualityComparer.Instance);
     readonly List<object> _stale = new();
@@ -66,37 +72,68 @@ internal sealed unsafe class TextCache
         l.Lines.Clear();
         l.LineWidths.Clear();
         var font = _fonts.Get(size, bold);
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        var rest = text.AsSpan();
+        while (true)
         {
-            if (!wrap || Measure(font, paragraph, size) <= maxWidth)
-            {
-                Add(l, font, paragraph, size);
-                continue;
-            }
-            var words = paragraph.Split(' ');
-            var line = new StringBuilder();
-            foreach (var word in words)
-            {
-                string candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Measure(font, candidate, size) > maxWidth)
-                {
-                    Add(l, font, line.ToString(), size);
-                    line.Clear().Append(word);
-                }
-                else
-                {
-                    line.Clear().Append(candidate);
-                }
-            }
-            Add(l, font, line.ToString(), size);
+            int cut = rest.IndexOf('\n');
+            var paragraph = cut < 0 ? rest : rest[..cut];
+            if (paragraph.Length > 0 && paragraph[^1] == '\r') paragraph = paragraph[..^1];
+            Paragraph(l, font, paragraph, size, maxWidth, wrap);
+            if (cut < 0) break;
+            rest = rest[(cut + 1)..];
         }
     }
 
-    static void Add(Layout l, Font font, string line, float size)
+    // Words are taken onto a line while it fits; a line that would overflow starts again at the word.
+    void Paragraph(Layout l, Font font, ReadOnlySpan<char> paragraph, float size, float maxWidth, bool wrap)
     {
-        var bytes = Utf8(line);
+        if (!wrap || Measure(font, paragraph, size) <= maxWidth)
+        {
+            Add(l, font, paragraph, size);
+            return;
+        }
+        // The line so far runs from lineStart to the end of its last word; while it is still empty
+        // (nothing but spaces before), the next word starts it.
+        int lineStart = 0, lineEnd = 0, wordStart = 0;
+        bool empty = true;
+        while (true)
+        {
+            int space = paragraph[wordStart..].IndexOf(' ');
+            int wordEnd = space < 0 ? paragraph.Length : wordStart + space;
+            if (empty) lineStart = wordStart;
+            else if (Measure(font, paragraph[lineStart..wordEnd], size) > maxWidth)
+            {
+                Add(l, font, paragraph[lineStart..lineEnd], size);
+                lineStart = wordStart;
+            }
+            lineEnd = wordEnd;
+            empty = lineEnd == lineStart;
+            if (space < 0) break;
+            wordStart = wordEnd + 1;
+        }
+        Add(l, font, paragraph[lineStart..lineEnd], size);
+    }
+
+    void Add(Layout l, Font font, ReadOnlySpan<char> line, float size)
+    {
+        int n = Encoding.UTF8.GetByteCount(line) + 1;
+        int index = l.Lines.Count;
+        if (index == l.Buffers.Count) l.Buffers.Add(new byte[Math.Max(n, 16)]);
+        else if (l.Buffers[index].Length < n) l.Buffers[index] = new byte[n * 2];
+        var bytes = l.Buffers[index];
+        int written = Encoding.UTF8.GetBytes(line, bytes);
+        bytes[written] = 0;
         l.Lines.Add(bytes);
         l.LineWidths.Add(Measure(font, bytes, size));
+    }
+
+    float Measure(Font font, ReadOnlySpan<char> s, float size)
+    {
+        int n = Encoding.UTF8.GetByteCount(s) + 1;
+        if (_scratch.Length < n) _scratch = new byte[n * 2];
+        int written = Encoding.UTF8.GetBytes(s, _scratch);
+        _scratch[written] = 0;
+        return Measure(font, _scratch, size);
     }
 
     public static byte[] Utf8(string s)
@@ -107,7 +144,6 @@ internal sealed unsafe class TextCache
         return b;
     }
 
-    static float Measure(Font font, string s, float size) => Measure(font, Utf8(s), size);
 
     public static float Measure(Font font, byte[] utf8, float size)
     {

@@ -7,7 +7,7 @@ using RColor = Raylib_cs.Color;
 namespace Aerodrome.Desktop.Rendering;
 
 /// <summary>Draws the laid-out widgets: images (with their fills), sliders, texts and the focus mark.</summary>
-internal sealed class UiDrawer
+internal sealed class UiDrawer : IDisposable
 {
     static readonly Color FocusColor = new(1f, 0.85f, 0.25f, 1f);
 
@@ -15,11 +15,28 @@ internal sealed class UiDrawer
     readonly FontLibrary _fonts;
     readonly TextCache _texts;
 
+    readonly UiPanels _panels = new();
+    readonly Action<int> _drawOne;
+    readonly Func<int, Rect> _extentOf;
+    readonly Func<int, float> _linesOf;
+    IReadOnlyList<UiElement> _elements = Array.Empty<UiElement>();
+    UiSystem? _ui;
+
     public UiDrawer(GpuCache gpu, FontLibrary fonts, TextCache texts)
     {
         _gpu = gpu;
         _fonts = fonts;
         _texts = texts;
+        _drawOne = i => DrawElement(_ui!, _elements[i]);
+        _extentOf = i => Extent(_elements[i]);
+        _linesOf = i => Lines(_elements[i]);
+    }
+
+    /// <summary>Widgets that stay the same are put on screen from textures (off for a frame drawn out of sight).</summary>
+    public bool CachePanels
+    {
+        get => _panels.Enabled;
+        set => _panels.Enabled = value;
     }
 
     public void Draw(Runtime rt)
@@ -27,16 +44,68 @@ internal sealed class UiDrawer
         var ui = rt.Ui;
         ui.EnsureLaidOut(); // the frame laid them out; a frame drawn again after a load needs it anew
         var elements = ui.Elements;
-        for (int i = 0; i < elements.Count; i++)
+        _ui = ui;
+        _elements = elements;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _panels.Begin(elements, ui, _linesOf);
+        for (int i = 0; i < elements.Count;)
         {
-            var e = elements[i];
-            RenderCounters.Ui();
-            if (e.Image is { } img) DrawImage(img, e);
-            if (e.Slider is { } s) DrawSlider(s, e);
-            if (e.Text is { } t) DrawText(t, e);
-            if (ui.ShowFocus && ui.Focused is { } f && (f == e.Button || f == e.Slider)) DrawFocus(e);
+            int next = _panels.TryDraw(elements, i, w, h, _drawOne, _extentOf);
+            if (next > i)
+            {
+                i = next;
+                continue;
+            }
+            DrawElement(ui, elements[i]);
+            i++;
         }
     }
+
+    void DrawElement(UiSystem ui, in UiElement e)
+    {
+        RenderCounters.Ui();
+        if (e.Image is { } img) DrawImage(img, e);
+        if (e.Slider is { } s) DrawSlider(s, e);
+        if (e.Text is { } t) DrawText(t, e);
+        if (ui.ShowFocus && ui.Focused is { } f && (f == e.Button || f == e.Slider)) DrawFocus(e);
+    }
+
+    /// <summary>Lines of text a widget draws, an outlined line counted for the nine times it is drawn.</summary>
+    float Lines(in UiElement e)
+    {
+        if (e.Text is not { } t || string.IsNullOrEmpty(t.Text) || t.Color.A <= 0f) return 0f;
+        float px = MathF.Max(1f, MathF.Round(t.FontSize * e.Scale));
+        int lines = _texts.Get(t, t.Text, px, t.Bold, e.ScreenRect.Width, t.Wrap).Lines.Count;
+        return t.Outline is null ? lines : lines * 9f;
+    }
+
+    /// <summary>The screen area a widget draws on: its box, with its text lines and outline and the focus mark.</summary>
+    Rect Extent(in UiElement e)
+    {
+        var r = e.ScreenRect;
+        float pad = 6f * MathF.Max(1f, e.Scale);
+        float x0 = r.X - pad, y0 = r.Y - pad, x1 = r.XMax + pad, y1 = r.YMax + pad;
+        if (e.Text is { } t && !string.IsNullOrEmpty(t.Text))
+        {
+            float px = MathF.Max(1f, MathF.Round(t.FontSize * e.Scale));
+            var layout = _texts.Get(t, t.Text, px, t.Bold, r.Width, t.Wrap);
+            float lineHeight = px * 1.2f;
+            float total = lineHeight * layout.Lines.Count;
+            float top = r.Y + (r.Height - total) * 0.5f;
+            y0 = MathF.Min(y0, top - pad);
+            y1 = MathF.Max(y1, top + total + pad);
+            for (int i = 0; i < layout.Lines.Count; i++)
+            {
+                float lw = layout.LineWidths[i];
+                float x = t.Align switch { TextAlign.Left => r.X, TextAlign.Right => r.XMax - lw, _ => r.X + (r.Width - lw) * 0.5f };
+                x0 = MathF.Min(x0, x - pad);
+                x1 = MathF.Max(x1, x + lw + pad);
+            }
+        }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    public void Dispose() => _panels.Dispose();
 
     void DrawImage(UiImage img, in UiElement e)
     {

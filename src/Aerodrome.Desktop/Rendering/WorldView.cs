@@ -16,6 +16,9 @@ internal sealed class WorldView : IDisposable
 
     readonly GpuCache _gpu;
     readonly LitShader _lit = new(0), _litShadowed = new(1), _litSoft = new(4);
+    readonly LitShader?[] _variants = new LitShader?[(int)LitVariant.Everything];
+    readonly long[] _variantFrame = new long[(int)LitVariant.Everything];
+    long _frame;
     readonly WaterShader _water = new(true), _waterPlain = new(false);
     readonly MeshPass _pass = new();
     readonly ShadowMap _shadow = new();
@@ -132,7 +135,11 @@ internal sealed class WorldView : IDisposable
             if (m.Water) { Add(ref _waters, ref waters, item); continue; }
             if (m.Transparent || m.Color.A < 1f) Add(ref _transparent, ref transparent, item);
             else if (f.Shadows && !m.Unlit && _shadow.Covers(item.Centre, item.Radius)) Add(ref _shaded, ref shaded, item);
-            else Add(ref _opaque, ref opaque, item);
+            else
+            {
+                item.Variant = VariantOf(m, item, f);
+                Add(ref _opaque, ref opaque, item);
+            }
         }
         if (shaded > 0)
         {
@@ -141,10 +148,15 @@ internal sealed class WorldView : IDisposable
             for (int i = 0; i < shaded; i++) { Draw(_shaded[i]); _shaded[i].Renderer = null; }
             _pass.End();
         }
-        DrawItem.SortNearFirst(_opaque.AsSpan(0, opaque));
-        _pass.Begin(lit, viewProjection, 0);
-        for (int i = 0; i < opaque; i++) { Draw(_opaque[i]); _opaque[i].Renderer = null; }
-        _pass.End();
+        DrawItem.SortByVariantNearFirst(_opaque.AsSpan(0, opaque));
+        _frame++;
+        for (int i = 0; i < opaque;)
+        {
+            var variant = _opaque[i].Variant;
+            _pass.Begin(Variant(variant, f), viewProjection, 0);
+            for (; i < opaque && _opaque[i].Variant == variant; i++) { Draw(_opaque[i]); _opaque[i].Renderer = null; }
+            _pass.End();
+        }
         drawn = shaded + opaque;
 
         if (waters > 0)
@@ -180,7 +192,7 @@ internal sealed class WorldView : IDisposable
         for (int i = 0; i < count; i++) _items[i].Renderer = null;
         DrawnMeshes = drawn;
 
-        _particles.Draw(rt, eye, right, up, env, settings.EffectDensity);
+        _particles.Draw(rt, eye, right, up, env, settings.EffectDensity, frustum);
         RainDrawer.Draw(eye, rt.Time.Time, env.Storminess, settings.RainStreaks, f);
 
         Raylib.EndMode3D();
@@ -265,6 +277,36 @@ internal sealed class WorldView : IDisposable
         return Math.Clamp(ambient / MathF.Max(ambient + sun, 1e-3f), 0.35f, 0.95f);
     }
 
+    /// <summary>What of the lit program a surface uses: its texture, the light, its sheen, the spot under the aircraft if it is near.</summary>
+    static LitVariant VariantOf(Aerodrome.Engine.Material m, in DrawItem item, in FrameLight f)
+    {
+        var v = m.MainTexture is not null ? LitVariant.Textured : LitVariant.Unlit;
+        if (m.Unlit) return v;
+        v |= LitVariant.Lit;
+        if (m.Gloss > 0f) v |= LitVariant.Gloss;
+        if (f.Spot)
+        {
+            // The spot reaches out to two and a half times its radius, seen from its widest height.
+            var d = new Vector2(item.Centre.X - f.SpotPosition.X, item.Centre.Z - f.SpotPosition.Z);
+            float reach = item.Radius + f.SpotPosition.W * 2.5f + 1f;
+            if (d.LengthSquared() < reach * reach) v |= LitVariant.Spot;
+        }
+        return v;
+    }
+
+    // Made the first time a surface needs it (a load draws its scene once, so mostly then), and given
+    // the frame's light once a frame before its first draw.
+    LitShader Variant(LitVariant v, in FrameLight f)
+    {
+        var shader = _variants[(int)v] ??= new LitShader(0, v);
+        if (_variantFrame[(int)v] != _frame)
+        {
+            _variantFrame[(int)v] = _frame;
+            shader.SetFrame(f);
+        }
+        return shader;
+    }
+
     static void Add(ref DrawItem[] list, ref int count, in DrawItem item)
     {
         if (count == list.Length) Array.Resize(ref list, count * 2);
@@ -299,6 +341,7 @@ internal sealed class WorldView : IDisposable
         _water.Dispose();
         _waterPlain.Dispose();
         _lit.Dispose();
+        foreach (var v in _variants) v?.Dispose();
         _litShadowed.Dispose();
         _litSoft.Dispose();
     }

@@ -1,0 +1,21 @@
+using System.Diagnostics;
+
+namespace Aerodrome.Bench;
+
+/// <summary>Timing one call, and percentiles of the times taken (the value below which that share of them fell).</summary>
+static class Samples
+{
+    public static double Time(Action a)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        a();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    public static double Percentile(IReadOnlyList<double> v, double p)
+    {
+        var s = v.ToArray();
+        Array.Sort(s);
+        return s[Math.Clamp((int)Math.Ceiling(p * s.Length) - 1, 0, s.Length - 1)];
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Aerodrome.Engine;
+using Raylib_cs;
+
+namespace Aerodrome.Desktop.Rendering;
+
+/// <summary>
+/// Widgets that look the same frame after frame (a panel with its texts, a row of buttons) are drawn
+/// once into a texture of their own and that texture is put on the screen instead: under a software GL
+/// every text line costs a tenth of a millisecond and more, a panel's blit a fraction of that. A run of
+/// widgets (a widget and everything inside it) is taken once it has stayed the same for half a second;
+/// any change (a text, a colour, a hover, the focus, a move) drops it back to being drawn directly.
+/// Areas over half the screen are left to their parts: a screen-wide blit saves nothing.
+/// </summary>
+internal sealed class UiPanels : IDisposable
+{
+    const int StableFrames = 30, KeepFrames = 120, MaxPanels = 48, Margin = 12;
+
+    // What drawing a run directly must cost before its texture pays: each blit flushes the batch and
+    // switches the blending, which costs about as much as a line or two of text. Counted in text lines
+    // (an outlined line draws nine times); other widgets count a fifth of a line.
+    const float WorthLines = 6f;
+
+    // A blit costs by its pixels (a textured pixel more than a plain fill's): a large panel with a line
+    // or two on it is cheaper drawn than blitted.
+    const float PixelsPerLine = 15_000f;
+
+    sealed class Panel
+    {
+        public ulong Hash;
+        public int Stable, Needed = StableFrames;
+        public bool Drawn;
+        public RenderTexture2D Texture;
+        public int X, Y;
+        public long Seen;
+    }
+
+    readonly Dictionary<SceneObject, Panel> _panels = new(MaxPanels * 2);
+    readonly Stack<Panel> _spare = MakeSpares();
+    readonly List<SceneObject> _gone = new();
+    int[] _end = new int[128], _open = new int[128];
+    ulong[] _own = new ulong[128];
+    float[] _cost = new float[128];
+    long _frame;
+
+    /// <summary>Off while a frame is drawn out of sight: one render target at a time.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Gets the frame's widgets ready: their own looks and where each one's run of widgets ends.</summary>
+    public void Begin(IReadOnlyList<UiElement> elements, UiSystem ui, Func<int, float> lines)
+    {
+        _frame++;
+        int n = elements.Count;
+        if (_end.Length < n)
+        {
+            Array.Resize(ref _end, n * 2);
+            Array.Resize(ref _open, n * 2);
+            Array.Resize(ref _own, n * 2);
+            Array.Resize(ref _cost, n * 2);
+        }
+        // Elements come depth first: the open ones are the path down to the current one, and each run
+        // ends where the next element does not lie inside it.
+        int depth = 0;
+        for (int i = 0; i < n; i++)
+        {
+            _own[i] = Look(elements[i], ui);
+            _cost[i] = 0.2f + lines(i);
+            int parent = elements[i].ParentIndex;
+            while (depth > 0 && _open[depth - 1] != parent) _end[_open[--depth]] = i;
+            _open[depth++] = i;
+        }
+        while (depth > 0) _end[_open[--depth]] = n;
+        if (_frame % KeepFrames == 0) Sweep();
+    }
+
+    /// <summary>
+    /// Draws the run of widgets starting at <paramref name="i"/> from its texture if it has one (or makes
+    /// it now); returns the index after the run, or <paramref name="i"/> when the widget is to be drawn directly.
+    /// </summary>
+    public int TryDraw(IReadOnlyList<UiElement> elements, int i, int w, int h, Action<int> draw, Func<int, Rect> extent)
+    {
+        if (!Enabled) return i;
+        int end = _end[i];
+        if (!WorthIt(elements, i, end, w, h) || Track(elements[i].Object, Hash(i, end)) is not { } panel) return i;
+        if (panel.Stable < panel.Needed) return i;
+        if (!panel.Drawn && !Render(panel, i, end, w, h, draw, extent)) return i;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var t = panel.Texture.Texture;
+        Raylib.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), new Vector2(panel.X, panel.Y), Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+        RenderCounters.Ui();
+        return end;
+    }
+
+    // Made up front: a panel that turns up in a running scene takes one of these rather than allocating.
+    static Stack<Panel> MakeSpares()
+    {
+        var s = new Stack<Panel>(MaxPanels);
+        for (int i = 0; i < MaxPanels; i++) s.Push(new Panel());
+        return s;
+    }
+
+    Panel? Track(SceneObject o, ulong hash)
+    {
+        if (!_panels.TryGetValue(o, out var p))
+        {
+            if (_spare.Count == 0) return null;
+            p = _spare.Pop();
+            p.Hash = hash;
+            p.Stable = 0;
+            p.Needed = StableFrames;
+            p.Drawn = false;
+            _panels[o] = p;
+        }
+        if (p.Seen != _frame)
+        {
+            if (p.Hash == hash) p.Stable++;
+            else
+            {
+                // A run that changes again after it was drawn waits twice as long the next time, so
+                // one that changes every second or so is not drawn into its texture every second.
+                if (p.Drawn) p.Needed = Math.Min(p.Needed * 2, StableFrames * 32);
+                p.Hash = hash;
+                p.Stable = 0;
+                p.Drawn = false;
+            }
+            p.Seen = _frame;
+        }
+        return p;
+    }
+
+    bool WorthIt(IReadOnlyList<UiElement> elements, int i, int end, int w, int h)
+    {
+        float cost = 0f;
+        for (int k = i; k < end; k++) cost += _cost[k];
+        if (cost < WorthLines) return false;
+        var r = Area(elements, i, end);
+        float area = r.Width * r.Height;
+        return area <= cost * PixelsPerLine && area <= w * h * 0.5f;
+    }
+
+    static Rect Area(IReadOnlyList<UiElement> elements, int i, int end)
+    {
+        var a = elements[i].ScreenRect;
+        float x0 = a.X, y0 = a.Y, x1 = a.XMax, y1 = a.YMax;
+        for (int k = i + 1; k < end; k++)
+        {
+            var r = elements[k].ScreenRect;
+            x0 = MathF.Min(x0, r.X); y0 = MathF.Min(y0, r.Y); x1 = MathF.Max(x1, r.XMax); y1 = MathF.Max(y1, r.YMax);
+        }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // Drawn into the texture with the colours premultiplied and the alpha kept as coverage, so that the
+    // texture laid over the frame gives what drawing the widgets there would have.
+    bool Render(Panel panel, int i, int end, int w, int h, Action<int> draw, Func<int, Rect> extent)
+    {
+        // What the widgets draw, texts running past their boxes and outlines included.
+        var a = extent(i);
+        for (int k = i + 1; k < end; k++)
+        {
+            var r = extent(k);
+            float left = MathF.Min(a.X, r.X), top = MathF.Min(a.Y, r.Y);
+            a = new Rect(left, top, MathF.Max(a.XMax, r.XMax) - left, MathF.Max(a.YMax, r.YMax) - top);
+        }
+        int x0 = Math.Max(0, (int)MathF.Floor(a.X) - Margin), y0 = Math.Max(0, (int)MathF.Floor(a.Y) - Margin);
+        int x1 = Math.Min(w, (int)MathF.Ceiling(a.XMax) + Margin), y1 = Math.Min(h, (int)MathF.Ceiling(a.YMax) + Margin);
+        if (x1 <= x0 || y1 <= y0) return false;
+        int tw = x1 - x0, th = y1 - y0;
+        if (panel.Texture.Texture.Width != tw || panel.Texture.Texture.Height != th)
+        {
+            if (panel.Texture.Id != 0) Raylib.UnloadRenderTexture(panel.Texture);
+            panel.Texture = Raylib.LoadRenderTexture(tw, th);
+            Raylib.SetTextureFilter(panel.Texture.Texture, TextureFilter.Point);
+        }
+        panel.X = x0;
+        panel.Y = y0;
+        Raylib.BeginTextureMode(panel.Texture);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(-x0, -y0, 0f);
+        for (int k = i; k < end; k++) draw(k);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        panel.Drawn = true;
+        return true;
+    }
+
+    ulong Hash(int i, int end)
+    {
+        ulong h = 14695981039346656037UL ^ (ulong)(end - i);
+        for (int k = i; k < end; k++) h = (h ^ _own[k]) * 1099511628211UL + (ulong)(k - i);
+        return h;
+    }
+
+    /// <summary>Everything that goes into how one widget is drawn.</summary>
+    static ulong Look(in UiElement e, UiSystem ui)
+    {
+        var h = new Mix();
+        h.Add(e.ScreenRect.X); h.Add(e.ScreenRect.Y); h.Add(e.ScreenRect.Width); h.Add(e.ScreenRect.Height); h.Add(e.Scale);
+        if (e.Image is { } img)
+        {
+            h.Add(img.Color); h.Add(img.FillAmount); h.Add((int)img.FillMethod); h.Add(img.CornerRadius);
+            if (img.Texture is { } t) { h.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(t)); h.Add(t.Version); }
+        }
+        if (e.Button is { } b) h.Add(b.CurrentColor);
+        if (e.Slider is { } s)
+        {
+            h.Add(s.NormalizedValue); h.Add(s.Interactable ? 1 : 0); h.Add(s.Vertical ? 1 : 0); h.Add(s.IsHovered || s.IsDragging ? 1 : 0);
+            h.Add(s.TrackColor); h.Add(s.FillColor); h.Add(s.HandleColor);
+        }
+        if (e.Text is { } x)
+        {
+            h.Add(x.Text.GetHashCode()); h.Add(x.Text.Length); h.Add(x.FontSize); h.Add(x.Color);
+            h.Add((int)x.Align); h.Add(x.Bold ? 1 : 0); h.Add(x.Wrap ? 1 : 0); h.Add(x.Outline ?? Aerodrome.Engine.Color.Clear); h.Add(x.Outline is null ? 0 : 1);
+        }
+        h.Add(ui.ShowFocus && ui.Focused is { } f && (f == e.Button || f == e.Slider) ? 1 : 0);
+        return h.Value;
+    }
+
+    struct Mix
+    {
+        ulong _h;
+        public readonly ulong Value => _h;
+        public void Add(int v) => _h = (_h ^ (uint)v) * 1099511628211UL + 0x9E3779B97F4A7C15UL;
+        public void Add(float v) => Add(BitConverter.SingleToInt32Bits(v));
+        public void Add(Aerodrome.Engine.Color c) { Add(c.R); Add(c.G); Add(c.B); Add(c.A); }
+    }
+
+    void Sweep()
+    {
+        _gone.Clear();
+        foreach (var (o, p) in _panels)
+            if (_frame - p.Seen > KeepFrames) _gone.Add(o);
+        foreach (var o in _gone)
+        {
+            var p = _panels[o];
+            if (p.Texture.Id != 0) Raylib.UnloadRenderTexture(p.Texture);
+            p.Texture = default;
+            _panels.Remove(o);
+            _spare.Push(p);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _panels.Values)
+            if (p.Texture.Id != 0) Raylib.UnloadRenderTexture(p.Texture);
+        _panels.Clear();
+    }
+}
