@@ -9,20 +9,22 @@ namespace Aerodrome.Bench;
 /// Process start to the first drawn frame: the game as a player starts it (its first screen, a fresh
 /// data folder each time, read from its --stats file) against a bare Raylib-cs program that opens the
 /// same window and draws one frame, in turns so that the machine's load weighs on both alike.
-/// <code>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Aerodrome.Bench -- startup [ROUNDS]</code>
+/// The game is the build beside the benchmark, or the executable given (a release build, as players get it).
+/// <code>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Aerodrome.Bench -- startup [ROUNDS] [GAME]</code>
 /// </summary>
 static class StartupTimes
 {
     public static void Run(string[] args)
     {
         int rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 15;
+        string? executable = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
         var game = new List<double>();
         var bare = new List<double>();
         var memory = new List<double>();
         for (int i = 0; i < rounds; i++)
         {
             bare.Add(Bare());
-            var (ms, mb) = Game();
+            var (ms, mb) = Game(executable);
             game.Add(ms);
             memory.Add(mb);
         }
@@ -52,14 +54,14 @@ static class StartupTimes
         return double.Parse(output.Trim().Split('\n')[^1], CultureInfo.InvariantCulture);
     }
 
-    static (double Ms, double Mb) Game()
+    static (double Ms, double Mb) Game(string? executable)
     {
         var dir = Directory.CreateTempSubdirectory("aerodrome-start-");
         try
         {
             var stats = Path.Combine(dir.FullName, "stats.json");
-            var (code, output) = Launch(Path.Combine(AppContext.BaseDirectory, "aerodrome.dll"),
-                ["--data-dir", dir.FullName, "--frames", "1", "--stats", stats, "--mute"]);
+            string[] args = ["--data-dir", dir.FullName, "--frames", "1", "--stats", stats, "--mute"];
+            var (code, output) = executable is null ? Launch(Path.Combine(AppContext.BaseDirectory, "aerodrome.dll"), args) : Run(executable, args);
             if (code != 0) throw new InvalidOperationException("the game failed: " + output);
             var root = JsonDocument.Parse(File.ReadAllText(stats)).RootElement;
             return (root.GetProperty("startToFirstFrameMs").GetDouble(), root.GetProperty("peakWorkingSetMB").GetDouble());
@@ -70,14 +72,12 @@ static class StartupTimes
         }
     }
 
-    static (int Code, string Output) Launch(string dll, string[] args)
+    static (int Code, string Output) Launch(string dll, string[] args) =>
+        Run(Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet", [dll, .. args]);
+
+    static (int Code, string Output) Run(string program, string[] args)
     {
-        var psi = new ProcessStartInfo(Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        psi.ArgumentList.Add(dll);
+        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var proc = Process.Start(psi)!;
         var err = proc.StandardError.ReadToEndAsync();

@@ -38,8 +38,9 @@ public class StatsRunTests
         Assert.Equal(JsonValueKind.Null, loads[0].GetProperty("frameMs").ValueKind); // loaded before the first frame
         Assert.All(loads, l => Assert.InRange(l.GetProperty("loadMs").GetDouble(), 0.001, 30_000));
         Assert.All(loads.Skip(1), l => Assert.True(l.GetProperty("frameMs").GetDouble() >= l.GetProperty("loadMs").GetDouble()));
-        // A load draws its scene once out of sight: the first frame shown finds its meshes, textures and fonts made.
-        foreach (var l in loads)
+        // A load in play draws its scene once out of sight: the first frame shown finds its meshes, textures
+        // and fonts made. (The first scene's first frame is the first one shown: it makes them itself.)
+        foreach (var l in loads.Skip(1))
         {
             var uploads = l.GetProperty("firstFrameUploads");
             if (window) Assert.True(uploads.GetInt32() == 0, $"{l}");

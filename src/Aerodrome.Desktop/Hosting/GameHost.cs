@@ -188,7 +188,11 @@ public sealed class GameHost : IDisposable
         _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), Runtime.Log.Write);
         Runtime.Backend = _renderer;
         _renderer.ScreenshotSaved += OnScreenshotSaved;
-        Runtime.Scenes.Loaded += _ => _renderer?.Prepare(Runtime);
+        // Not the first scene: its first frame is the first one shown, which would only draw it twice.
+        Runtime.Scenes.Loaded += _ =>
+        {
+            if (Frame > 0) _renderer?.Prepare(Runtime);
+        };
         Runtime.Services.Set(_renderer.TextMetrics);
         Runtime.InputSources.Insert(0, new RaylibInput(Runtime.Log.Write));
         Runtime.App.UrlOpener = new DesktopUrlOpener();
