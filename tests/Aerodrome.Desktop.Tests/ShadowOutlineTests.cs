@@ -74,4 +74,21 @@ public class ShadowOutlineTests
         o.Throw(Vector3.Normalize(new Vector3(1f, 0.2f, 0f)));
         Assert.Empty(o.Vertices);
     }
+
+    [Fact]
+    public void A_piece_finds_the_ground_under_it_among_many_however_far_west_that_ground_begins()
+    {
+        // A long low slab, forty small cubes standing in a row on their own ground west of the end of
+        // it, and a box floating over the slab's east end: the box's shadow falls on the slab.
+        var b = new MeshBuilder().AddBox(new Vector3(0f, 0.5f, 0f), new Vector3(200f, 1f, 10f), Color.White);
+        for (int i = 0; i < 40; i++) b.AddBox(new Vector3(-95f + i * 4.5f, 25f, 40f), new Vector3(2f, 2f, 2f), Color.White);
+        b.AddBox(new Vector3(90f, 30f, 0f), new Vector3(2f, 2f, 2f), Color.White);
+        var o = new ShadowOutlines();
+        o.Add(ShadowHulls.From(b.Build("Row")), Matrix4x4.Identity);
+        o.Throw(Vector3.Normalize(new Vector3(0.05f, -1f, 0f)));
+        Assert.Equal(42 * 4, o.Vertices.Count);
+        var box = Extent(o, o.Vertices.Count - 4);
+        Assert.Equal(ShadowOutlines.Lift, box.Y, 3);
+        for (int i = 0; i < 40; i++) Assert.Equal(24f + ShadowOutlines.Lift, o.Vertices[4 + i * 4].Y, 3);
+    }
 }

@@ -13,6 +13,10 @@ public sealed class ShadowOutlines
     readonly List<Vector3> _corners = new();
     Vector2[] _flat = new Vector2[64];
     Vector2[] _outline = new Vector2[128];
+    // The pieces in order of their west edge, to find those under a piece without trying them all.
+    float[] _west = new float[64];
+    int[] _byWest = new int[64];
+    float _widest;
 
     /// <summary>How far above the ground the shadows lie: over the paint on the pavement.</summary>
     public const float Lift = 0.3f;
@@ -53,7 +57,21 @@ public sealed class ShadowOutlines
         Vertices.Clear();
         Indices.Clear();
         if (sun.Y > -0.05f) return;
-        for (int i = 0; i < _pieces.Count; i++) Throw(i, sun);
+        int n = _pieces.Count;
+        if (_west.Length < n)
+        {
+            _west = new float[n * 2];
+            _byWest = new int[n * 2];
+        }
+        _widest = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            _west[i] = _pieces[i].Min.X;
+            _byWest[i] = i;
+            _widest = MathF.Max(_widest, _pieces[i].Max.X - _pieces[i].Min.X);
+        }
+        Array.Sort(_west, _byWest, 0, n);
+        for (int i = 0; i < n; i++) Throw(i, sun);
     }
 
     void Throw(int index, Vector3 sun)
@@ -62,9 +80,13 @@ public sealed class ShadowOutlines
         if (n < 3) return;
         // A tower's cab throws its shadow onto its shaft's ground, a pier's onto the sea.
         float ground = min.Y;
-        for (int o = 0; o < _pieces.Count; o++)
+        // Only a piece whose west edge lies within the widest piece's width west of this one's can reach it.
+        int from = Array.BinarySearch(_west, 0, _pieces.Count, min.X - _widest);
+        if (from < 0) from = ~from;
+        while (from > 0 && _west[from - 1] >= min.X - _widest) from--;
+        for (int k = from; k < _pieces.Count && _west[k] <= max.X; k++)
         {
-            var other = _pieces[o];
+            var other = _pieces[_byWest[k]];
             if (other.Min.Y < ground && other.Min.X <= max.X && other.Max.X >= min.X && other.Min.Z <= max.Z && other.Max.Z >= min.Z)
                 ground = other.Min.Y;
         }
