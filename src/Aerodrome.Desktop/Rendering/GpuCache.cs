@@ -95,10 +95,20 @@ internal sealed class GpuCache : IDisposable
         _textures.RemoveRange(w, _textures.Count - w);
     }
 
+    // The meshes and pictures the game shares outlive a renderer: what points at this one's copies is
+    // cleared, or the next renderer would take the freed copies for uploaded ones and draw nothing.
     public void Dispose()
     {
-        foreach (var g in _meshes) g.Unload();
-        foreach (var e in _textures) e.Gpu.Unload();
+        foreach (var g in _meshes)
+        {
+            g.Unload();
+            if (g.Source is not null && g.Source.BackendHandle == g) g.Source.BackendHandle = null;
+        }
+        foreach (var e in _textures)
+        {
+            e.Gpu.Unload();
+            if (e.Source.BackendHandle == e.Gpu) e.Source.BackendHandle = null;
+        }
         _meshes.Clear();
         _textures.Clear();
     }
