@@ -72,10 +72,10 @@ static class StartupTimes
         }
     }
 
-    static (int Code, string Output) Launch(string dll, string[] args) =>
+    internal static (int Code, string Output) Launch(string dll, string[] args) =>
         Run(Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet", [dll, .. args]);
 
-    static (int Code, string Output) Run(string program, string[] args)
+    internal static (int Code, string Output) Run(string program, string[] args)
     {
         var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) psi.ArgumentList.Add(a);

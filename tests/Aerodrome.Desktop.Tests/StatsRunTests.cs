@@ -80,6 +80,36 @@ public class StatsRunTests
     }
 
     [WindowFact]
+    public void A_mission_load_uploads_what_the_camera_does_not_see_yet_and_the_aircraft_its_start_switches_on()
+    {
+        // Parking level 1 by the menus: the player's aircraft is switched on by the mission's first update,
+        // and most of the world lies outside the view the scene is built with.
+        var dir = GameProcess.TempDir();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), """{ "TermsShown": 1, "userConsent": 1 }""");
+        var script = Path.Combine(dir, "fly.txt");
+        File.WriteAllText(script, """
+            wait 3.4
+            click PlayButton
+            wait 0.5
+            click Mode1
+            wait 0.5
+            click SelectButton
+            wait 0.5
+            click Level1
+            expect scene Parking
+            wait 1.5
+            quit
+            """);
+        var stats = Path.Combine(dir, "stats.json");
+        var r = GameProcess.Run(["--data-dir", dir, "--script", script, "--stats", stats, "--mute", "--no-ads"], window: true);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        var load = JsonDocument.Parse(File.ReadAllText(stats)).RootElement.GetProperty("loads").EnumerateArray()
+            .Single(l => l.GetProperty("scene").GetString() == "Parking");
+        // At most the painted shadows are made again, once the level's own props are the ones switched on.
+        Assert.True(load.GetProperty("firstFrameUploads").GetInt32() <= 1, $"{load}");
+    }
+
+    [WindowFact]
     public void F3_shows_the_figures_in_the_top_left_corner_and_F3_again_hides_them()
     {
         int Light(string keys)

@@ -192,6 +192,7 @@ public sealed class GameHost : IDisposable
         Runtime.Scenes.Loaded += _ =>
         {
             if (Frame > 0) _renderer?.Prepare(Runtime);
+            if (Frame > 0) MemoryTidy.AfterLoad();
         };
         Runtime.Services.Set(_renderer.TextMetrics);
         Runtime.InputSources.Insert(0, new RaylibInput(Runtime.Log.Write));

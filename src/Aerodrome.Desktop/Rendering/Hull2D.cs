@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Aerodrome.Desktop.Rendering;
@@ -6,6 +7,8 @@ namespace Aerodrome.Desktop.Rendering;
 internal static class Hull2D
 {
     /// <summary>Sorts <paramref name="points"/> in place and writes the outline into <paramref name="hull"/>; returns its corner count.</summary>
+    // Run at a load, once per piece or mesh: optimised from the first call (see ShadowOutlines).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Build(Span<Vector2> points, Span<Vector2> hull)
     {
         int n = points.Length;

@@ -105,26 +105,37 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         _ui.Draw(rt);
     }
 
-    RenderTexture2D _scratch;
-
     /// <summary>
     /// Draws a scene just loaded once, out of sight, so that its meshes, textures, fonts and text
-    /// layouts are made and on the GPU during the load rather than in the first frame shown.
+    /// layouts are made and on the GPU during the load rather than in the first frame shown. It is drawn
+    /// into the window's back buffer, exactly as a frame would be (the scaled view, smoothing and all),
+    /// and never shown: the next frame clears it before it is swapped in. A software GL builds its
+    /// drawing code for each target it draws into, so a picture of its own would leave that work to the
+    /// first frame shown.
     /// </summary>
     public void Prepare(Runtime rt)
     {
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
-        if (_scratch.Texture.Width != w || _scratch.Texture.Height != h)
-        {
-            if (_scratch.Id != 0) Raylib.UnloadRenderTexture(_scratch);
-            _view.Release();
-            _scratch = Raylib.LoadRenderTexture(w, h);
-        }
-        Raylib.BeginTextureMode(_scratch);
         _ui.CachePanels = false;
-        DrawScene(rt, w, h, _scratch.Id, 1f); // one render target at a time: the view at full size
+        DrawScene(rt, w, h, 0, RenderScale);
         _ui.CachePanels = CachePanels;
-        Raylib.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
+        UploadAll(rt);
+    }
+
+    readonly List<MeshRenderer> _sceneRenderers = new();
+
+    // What the camera does not see from where the scene starts, and what its first update switches on
+    // (the chosen aircraft, say), is uploaded now as well: otherwise it all comes in the first frame.
+    void UploadAll(Runtime rt)
+    {
+        rt.FindComponents(_sceneRenderers, includeInactive: true);
+        foreach (var r in _sceneRenderers)
+        {
+            if (r.Mesh is { } mesh) _gpu.Mesh(mesh);
+            if (r.DrawnMaterial?.MainTexture is { } texture) _gpu.Texture(texture);
+        }
+        _sceneRenderers.Clear();
     }
 
     void SaveScreenshot(string path)
@@ -165,7 +176,6 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        if (_scratch.Id != 0) Raylib.UnloadRenderTexture(_scratch);
         _view.Dispose();
         _ui.Dispose();
         _fonts.Dispose();

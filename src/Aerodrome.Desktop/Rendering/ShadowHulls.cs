@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Aerodrome.Desktop.Rendering;
@@ -15,6 +16,8 @@ public sealed class ShadowHulls
 
     public int Count => Starts.Length - 1;
 
+    // Run at a load, once per piece or mesh: optimised from the first call (see ShadowOutlines).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static ShadowHulls From(Aerodrome.Engine.Mesh mesh)
     {
         var v = mesh.Vertices;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Aerodrome.Desktop.Rendering;
@@ -13,10 +14,16 @@ public sealed class ShadowOutlines
     readonly List<Vector3> _corners = new();
     Vector2[] _flat = new Vector2[64];
     Vector2[] _outline = new Vector2[128];
-    // The pieces in order of their west edge, to find those under a piece without trying them all.
+    // The pieces in order of their west edge, to find those under a piece without trying them all. A
+    // few pieces are far wider than the rest (an apron, a pier); were they to set how far west to look,
+    // every piece would try nearly every other, so they are kept aside and tried by each piece instead.
     float[] _west = new float[64];
     int[] _byWest = new int[64];
+    readonly List<int> _wide = new();
     float _widest;
+
+    /// <summary>Pieces wider than this (east to west) are tried by every piece rather than found by their west edge.</summary>
+    public const float WideEnough = 40f;
 
     /// <summary>How far above the ground the shadows lie: over the paint on the pavement.</summary>
     public const float Lift = 0.3f;
@@ -33,6 +40,9 @@ public sealed class ShadowOutlines
     }
 
     /// <summary>Adds the pieces of a mesh standing at <paramref name="world"/>.</summary>
+    // These run in a scene's load and its first frame over thousands of pieces, each time only once:
+    // compiled optimised at once, not first as the runtime's quick start-up code (three times slower here).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(ShadowHulls hulls, Matrix4x4 world)
     {
         for (int k = 0; k < hulls.Count; k++)
@@ -52,6 +62,7 @@ public sealed class ShadowOutlines
     }
 
     /// <summary>Lays the shadows of every piece added for sunlight travelling along <paramref name="sun"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Throw(Vector3 sun)
     {
         Vertices.Clear();
@@ -64,16 +75,25 @@ public sealed class ShadowOutlines
             _byWest = new int[n * 2];
         }
         _widest = 0f;
+        _wide.Clear();
         for (int i = 0; i < n; i++)
         {
             _west[i] = _pieces[i].Min.X;
             _byWest[i] = i;
-            _widest = MathF.Max(_widest, _pieces[i].Max.X - _pieces[i].Min.X);
+            float width = _pieces[i].Max.X - _pieces[i].Min.X;
+            if (width > WideEnough) _wide.Add(i);
+            else _widest = MathF.Max(_widest, width);
         }
         Array.Sort(_west, _byWest, 0, n);
         for (int i = 0; i < n; i++) Throw(i, sun);
     }
 
+    // The lower of the ground so far and the bottom of a piece that lies under the box from min to max.
+    static float Under((Vector3 Min, Vector3 Max, int Start, int Count) other, Vector3 min, Vector3 max, float ground) =>
+        other.Min.Y < ground && other.Min.X <= max.X && other.Max.X >= min.X && other.Min.Z <= max.Z && other.Max.Z >= min.Z
+            ? other.Min.Y : ground;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Throw(int index, Vector3 sun)
     {
         var (min, max, start, n) = _pieces[index];
@@ -85,11 +105,8 @@ public sealed class ShadowOutlines
         if (from < 0) from = ~from;
         while (from > 0 && _west[from - 1] >= min.X - _widest) from--;
         for (int k = from; k < _pieces.Count && _west[k] <= max.X; k++)
-        {
-            var other = _pieces[_byWest[k]];
-            if (other.Min.Y < ground && other.Min.X <= max.X && other.Max.X >= min.X && other.Min.Z <= max.Z && other.Max.Z >= min.Z)
-                ground = other.Min.Y;
-        }
+            ground = Under(_pieces[_byWest[k]], min, max, ground);
+        foreach (int k in _wide) ground = Under(_pieces[k], min, max, ground);
         ground = MathF.Max(ground, 0f);
         if (_flat.Length < n) Array.Resize(ref _flat, n * 2);
         if (_outline.Length < n * 2 + 2) Array.Resize(ref _outline, n * 2 + 2);
