@@ -68,7 +68,7 @@ public sealed class FlightInstruments : Component
         // the tilted picture never spills outside the round face.
         gui.RotateAroundPivot(-m.BankAngle, centre);
         float offset = Math.Clamp(m.PitchAngle, -PitchRange * 0.9f, PitchRange * 0.9f) * perDegree;
-        const float band = 4f;
+        const float band = 2f;
         for (float y = -r; y < r; y += band)
         {
             float mid = MathF.Min(y + band * 0.5f, r);
