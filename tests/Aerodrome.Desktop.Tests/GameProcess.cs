@@ -29,12 +29,15 @@ public static class GameProcess
             var r = RunOnce(list, window, env, timeoutSeconds);
             // raylib reports a lost display on standard output, xvfb-run on standard error.
             string said = r.Stdout + r.Stderr;
-            bool displayLost = window && XvfbRun is not null && r.ExitCode != 0 &&
-                (said.Contains("Failed to open display") || said.Contains("cannot open a window") || said.Contains("Failed to initialize GLFW"));
+            bool displayLost = window && XvfbRun is not null && r.ExitCode != 0 && DisplayLost(said);
             if (!displayLost || attempt == 5) return attempt == 1 ? r : r with { Stderr = $"(try {attempt})\n" + r.Stderr };
             Thread.Sleep(500 * attempt);
         }
     }
+
+    /// <summary>Whether a run's output says its virtual display could not be reached (raylib's words, or the game's).</summary>
+    public static bool DisplayLost(string said) =>
+        said.Contains("Failed to open display") || said.Contains("cannot open a window") || said.Contains("Failed to initialize GLFW");
 
     static Result RunOnce(List<string> args, bool window, IDictionary<string, string?>? env, int timeoutSeconds)
     {

@@ -50,6 +50,7 @@ public class WindowOptionsTests
         var script = Path.Combine(dir, "move.sh");
         File.WriteAllText(script, $$"""
             set -e
+            : > "{{geometry}}"
             game() { dotnet "{{GameProcess.Dll}}" --data-dir "{{dir}}" --scene MainMenu --frames 200 --mute --no-ads & }
             find() { for i in $(seq 1 100); do w=$(xdotool search --name '^Aerodrome$' 2>/dev/null | head -n1); [ -n "$w" ] && break; sleep 0.1; done; }
             game; pid=$!; find; sleep 1
@@ -76,6 +77,7 @@ public class WindowOptionsTests
         var script = Path.Combine(dir, "f11.sh");
         File.WriteAllText(script, $$"""
             set -e
+            : > "{{geometry}}"
             dotnet "{{GameProcess.Dll}}" --data-dir "{{dir}}" --scene MainMenu --frames 240 --mute --no-ads --width 800 --height 450 &
             pid=$!
             for i in $(seq 1 100); do w=$(xdotool search --name '^Aerodrome$' 2>/dev/null | head -n1); [ -n "$w" ] && break; sleep 0.1; done
