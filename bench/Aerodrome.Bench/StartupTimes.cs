@@ -21,17 +21,25 @@ static class StartupTimes
         var game = new List<double>();
         var bare = new List<double>();
         var memory = new List<double>();
+        var phases = new Dictionary<string, List<double>>();
+        var order = new List<string>();
         for (int i = 0; i < rounds; i++)
         {
             bare.Add(Bare());
-            var (ms, mb) = Game(executable);
+            var (ms, mb, steps) = Game(executable);
             game.Add(ms);
             memory.Add(mb);
+            foreach (var (name, at) in steps)
+            {
+                if (!phases.TryGetValue(name, out var list)) { phases[name] = list = new(); order.Add(name); }
+                list.Add(at);
+            }
         }
         Console.WriteLine($"start to first frame over {rounds} rounds in turns (ms): game median {Median(game):0} [{Min(game):0}-{Max(game):0}], bare Raylib-cs window median {Median(bare):0} [{Min(bare):0}-{Max(bare):0}]");
         var ratios = game.Zip(bare, (g, b) => g / b).ToList();
         Console.WriteLine($"ratio game/bare: median {Median(ratios):0.00} [{Min(ratios):0.00}-{Max(ratios):0.00}] (target at most 1.5); median of medians {Median(game) / Median(bare):0.00}");
         Console.WriteLine($"the game's peak working set after one frame: median {Median(memory):0} MB");
+        Console.WriteLine("the game's steps, median ms since the process started: " + string.Join(", ", order.Select(n => $"{n} {Median(phases[n]):0}")));
     }
 
     /// <summary>The child process of a bare round: a window, one frame, the time since the process started.</summary>
@@ -54,7 +62,7 @@ static class StartupTimes
         return double.Parse(output.Trim().Split('\n')[^1], CultureInfo.InvariantCulture);
     }
 
-    static (double Ms, double Mb) Game(string? executable)
+    static (double Ms, double Mb, List<(string, double)> Phases) Game(string? executable)
     {
         var dir = Directory.CreateTempSubdirectory("aerodrome-start-");
         try
@@ -64,7 +72,10 @@ static class StartupTimes
             var (code, output) = executable is null ? Launch(Path.Combine(AppContext.BaseDirectory, "aerodrome.dll"), args) : Run(executable, args);
             if (code != 0) throw new InvalidOperationException("the game failed: " + output);
             var root = JsonDocument.Parse(File.ReadAllText(stats)).RootElement;
-            return (root.GetProperty("startToFirstFrameMs").GetDouble(), root.GetProperty("peakWorkingSetMB").GetDouble());
+            var steps = root.TryGetProperty("startPhases", out var p)
+                ? p.EnumerateArray().Select(e => (e.GetProperty("phase").GetString()!, e.GetProperty("ms").GetDouble())).ToList()
+                : new List<(string, double)>();
+            return (root.GetProperty("startToFirstFrameMs").GetDouble(), root.GetProperty("peakWorkingSetMB").GetDouble(), steps);
         }
         finally
         {

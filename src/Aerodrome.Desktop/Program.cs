@@ -10,6 +10,7 @@ public static class Program
         WindowsConsole.AttachToParent();
         var options = HostCommandLine.Parse(args, out int exit);
         if (options is null) return exit;
+        StartupPhases.Mark("command line read");
         if (StartupProblem(options) is { } problem)
         {
             Console.Error.WriteLine("aerodrome: " + problem + ".");
@@ -22,6 +23,7 @@ public static class Program
             return 1;
         }
         using var host = new GameHost(options);
+        StartupPhases.Mark("game set up");
         using var signals = new StopSignals(host);
         var play = ScriptedPlay.Attach(host);
         if (play is null) return HostCommandLine.UsageError;

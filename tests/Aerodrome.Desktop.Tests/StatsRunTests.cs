@@ -65,6 +65,16 @@ public class StatsRunTests
         Assert.InRange(s.GetProperty("peakWorkingSetMB").GetDouble(), 10, 4096);
         if (window) Assert.InRange(s.GetProperty("startToFirstFrameMs").GetDouble(), 1, 60_000);
         else Assert.Equal(JsonValueKind.Null, s.GetProperty("startToFirstFrameMs").ValueKind);
+
+        // The steps of the start, in the order they were reached; a window's first frame ends them.
+        var phases = s.GetProperty("startPhases").EnumerateArray().Select(p => (Name: p.GetProperty("phase").GetString(), Ms: p.GetProperty("ms").GetDouble())).ToList();
+        string[] expected = window
+            ? ["command line read", "game set up", "window open", "renderer ready", "first scene built", "first frame shown"]
+            : ["command line read", "game set up", "first scene built"];
+        Assert.Equal(expected, phases.Select(p => p.Name));
+        Assert.True(phases[0].Ms > 0, $"{phases[0]}");
+        for (int i = 1; i < phases.Count; i++) Assert.True(phases[i].Ms >= phases[i - 1].Ms, $"{phases[i - 1]} then {phases[i]}");
+        if (window) Assert.InRange(phases[^1].Ms, s.GetProperty("startToFirstFrameMs").GetDouble() - 5, s.GetProperty("startToFirstFrameMs").GetDouble() + 5);
     }
 
     [Fact]

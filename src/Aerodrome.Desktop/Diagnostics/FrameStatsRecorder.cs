@@ -58,7 +58,10 @@ public sealed class FrameStatsRecorder
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _lastAllocated;
         int g0 = GC.CollectionCount(0) - _gen0, g1 = GC.CollectionCount(1) - _gen1, g2 = GC.CollectionCount(2) - _gen2;
         if (StartToFirstFrameMs is null && !_host.Options.Headless)
+        {
             StartToFirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            StartupPhases.Mark("first frame shown");
+        }
 
         if (_loadStarted >= 0 && !_loaded) _loadStarted = -1; // a scene that failed to build: the old one runs on
         if (_loadStarted >= 0) TakeLoad(ms);

@@ -25,6 +25,16 @@ public static class StatsReport
     {
         w.WriteStartObject();
         Number(w, "startToFirstFrameMs", stats.StartToFirstFrameMs);
+        // Each step of the start reached, in order, in ms since the process started.
+        w.WriteStartArray("startPhases");
+        foreach (var (name, ms) in StartupPhases.Marks)
+        {
+            w.WriteStartObject();
+            w.WriteString("phase", name);
+            Ms(w, "ms", ms);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteNumber("peakWorkingSetMB", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1));
         Number(w, "renderScale", renderScale);
         w.WriteStartArray("scenes");

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Aerodrome.Content;
 using Aerodrome.Desktop.Audio;
+using Aerodrome.Desktop.Diagnostics;
 using Aerodrome.Desktop.Input;
 using Aerodrome.Desktop.Rendering;
 using Aerodrome.Engine;
@@ -156,6 +157,7 @@ public sealed class GameHost : IDisposable
             Shutdown();
             return 1;
         }
+        StartupPhases.Mark("first scene built");
         Started?.Invoke(this);
         _lastUpkeep = Runtime.Time.RealSeconds;
         if (Options.Headless) RunHeadless();
@@ -177,6 +179,7 @@ public sealed class GameHost : IDisposable
         Raylib.SetConfigFlags(window.Flags);
         Raylib.InitWindow(window.Width, window.Height, "Aerodrome");
         if (!Raylib.IsWindowReady()) return false;
+        StartupPhases.Mark("window open");
         _windowOpen = true;
         WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -187,6 +190,7 @@ public sealed class GameHost : IDisposable
         Raylib.SetTargetFPS(Options.FixedDeltaTime is null ? TargetFps() : 0);
         _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), Runtime.Log.Write);
         Runtime.Backend = _renderer;
+        StartupPhases.Mark("renderer ready");
         _renderer.ScreenshotSaved += OnScreenshotSaved;
         // Not the first scene: its first frame is the first one shown, which would only draw it twice.
         Runtime.Scenes.Loaded += _ =>
