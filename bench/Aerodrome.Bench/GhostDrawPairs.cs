@@ -50,15 +50,9 @@ static class GhostDrawPairs
                 if (i >= Settle) (show ? shown : hidden).Add(clock.Elapsed.TotalMilliseconds);
             }
         }
-        double a = Median(shown), b = Median(hidden);
+        double a = Samples.Median(shown), b = Samples.Median(hidden);
         Console.WriteLine($"ghost shown: median {a:0.000} ms a frame; hidden: {b:0.000} ms; difference {a - b:+0.000;-0.000} ms (ratio {a / b:0.000})");
         Raylib.CloseWindow();
-    }
-
-    static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 
     static void Fly(Runtime rt, Autopilot pilot, int idleFrames, Func<bool> until)

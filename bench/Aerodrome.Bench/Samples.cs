@@ -12,6 +12,14 @@ static class Samples
         return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
+    /// <summary>The middle value (the mean of the two middle ones in an even count).</summary>
+    public static double Median(IReadOnlyList<double> v)
+    {
+        var s = v.ToArray();
+        Array.Sort(s);
+        return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2;
+    }
+
     public static double Percentile(IReadOnlyList<double> v, double p)
     {
         var s = v.ToArray();

@@ -35,11 +35,11 @@ static class StartupTimes
                 list.Add(at);
             }
         }
-        Console.WriteLine($"start to first frame over {rounds} rounds in turns (ms): game median {Median(game):0} [{Min(game):0}-{Max(game):0}], bare Raylib-cs window median {Median(bare):0} [{Min(bare):0}-{Max(bare):0}]");
+        Console.WriteLine($"start to first frame over {rounds} rounds in turns (ms): game median {Samples.Median(game):0} [{game.Min():0}-{game.Max():0}], bare Raylib-cs window median {Samples.Median(bare):0} [{bare.Min():0}-{bare.Max():0}]");
         var ratios = game.Zip(bare, (g, b) => g / b).ToList();
-        Console.WriteLine($"ratio game/bare: median {Median(ratios):0.00} [{Min(ratios):0.00}-{Max(ratios):0.00}] (target at most 1.5); median of medians {Median(game) / Median(bare):0.00}");
-        Console.WriteLine($"the game's peak working set after one frame: median {Median(memory):0} MB");
-        Console.WriteLine("the game's steps, median ms since the process started: " + string.Join(", ", order.Select(n => $"{n} {Median(phases[n]):0}")));
+        Console.WriteLine($"ratio game/bare: median {Samples.Median(ratios):0.00} [{ratios.Min():0.00}-{ratios.Max():0.00}] (target at most 1.5); median of medians {Samples.Median(game) / Samples.Median(bare):0.00}");
+        Console.WriteLine($"the game's peak working set after one frame: median {Samples.Median(memory):0} MB");
+        Console.WriteLine("the game's steps, median ms since the process started: " + string.Join(", ", order.Select(n => $"{n} {Samples.Median(phases[n]):0}")));
     }
 
     /// <summary>The child process of a bare round: a window, one frame, the time since the process started.</summary>
@@ -96,13 +96,4 @@ static class StartupTimes
         proc.WaitForExit();
         return (proc.ExitCode, output + err.Result);
     }
-
-    static double Median(List<double> v)
-    {
-        var s = v.Order().ToList();
-        return s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
-    }
-
-    static double Min(List<double> v) => v.Min();
-    static double Max(List<double> v) => v.Max();
 }

@@ -195,8 +195,9 @@ public sealed class GameHost : IDisposable
         // Not the first scene: its first frame is the first one shown, which would only draw it twice.
         Runtime.Scenes.Loaded += _ =>
         {
-            if (Frame > 0) _renderer?.Prepare(Runtime);
-            if (Frame > 0) MemoryTidy.AfterLoad();
+            if (Frame == 0) return;
+            _renderer?.Prepare(Runtime);
+            MemoryTidy.AfterLoad();
         };
         Runtime.Services.Set(_renderer.TextMetrics);
         Runtime.InputSources.Insert(0, new RaylibInput(Runtime.Log.Write));

@@ -73,8 +73,7 @@ internal sealed class GpuCache : IDisposable
             var g = _meshes[i];
             if (_frame - g.LastUsedFrame > KeepFrames)
             {
-                g.Unload();
-                if (g.Source is not null && g.Source.BackendHandle == g) g.Source.BackendHandle = null;
+                Free(g);
                 continue;
             }
             _meshes[w++] = g;
@@ -86,8 +85,7 @@ internal sealed class GpuCache : IDisposable
             var e = _textures[i];
             if (_frame - e.Gpu.LastUsedFrame > KeepFrames)
             {
-                e.Gpu.Unload();
-                if (e.Source.BackendHandle == e.Gpu) e.Source.BackendHandle = null;
+                Free(e);
                 continue;
             }
             _textures[w++] = e;
@@ -95,21 +93,25 @@ internal sealed class GpuCache : IDisposable
         _textures.RemoveRange(w, _textures.Count - w);
     }
 
-    // The meshes and pictures the game shares outlive a renderer: what points at this one's copies is
-    // cleared, or the next renderer would take the freed copies for uploaded ones and draw nothing.
     public void Dispose()
     {
-        foreach (var g in _meshes)
-        {
-            g.Unload();
-            if (g.Source is not null && g.Source.BackendHandle == g) g.Source.BackendHandle = null;
-        }
-        foreach (var e in _textures)
-        {
-            e.Gpu.Unload();
-            if (e.Source.BackendHandle == e.Gpu) e.Source.BackendHandle = null;
-        }
+        foreach (var g in _meshes) Free(g);
+        foreach (var e in _textures) Free(e);
         _meshes.Clear();
         _textures.Clear();
+    }
+
+    // The meshes and pictures the game shares outlive a renderer: what points at a freed copy is
+    // cleared, or it would be taken for an uploaded one (and draw nothing) instead of being uploaded again.
+    static void Free(GpuMesh g)
+    {
+        g.Unload();
+        if (g.Source is not null && g.Source.BackendHandle == g) g.Source.BackendHandle = null;
+    }
+
+    static void Free((EngineTexture Source, GpuTexture Gpu) e)
+    {
+        e.Gpu.Unload();
+        if (e.Source.BackendHandle == e.Gpu) e.Source.BackendHandle = null;
     }
 }
