@@ -14,6 +14,7 @@ public static class Program
         else if (args.Length > 0 && args[0] == "frames") FrameTimes.Run(args[1..]);
         else if (args.Length > 0 && args[0] == "scenes") SceneTimes.Run(args[1..]);
         else if (args.Length > 0 && args[0] == "mission-pairs") MissionPairs.Run(args[1..]);
+        else if (args.Length > 0 && args[0] == "solo") SoloFrames.Run(args[1..]);
         else if (args.Length > 0 && args[0] is "shot" or "view") Shots.Run(args);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
