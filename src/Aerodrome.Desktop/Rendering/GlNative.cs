@@ -13,6 +13,7 @@ internal static partial class GlNative
     public const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
     public const int WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
     const int StencilTest = 0x0B90, StencilBufferBit = 0x0400, Equal = 0x0202, Keep = 0x1E00, Incr = 0x1E02;
+    const int ColorBufferBit = 0x4000, DepthBufferBit = 0x0100;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glEnable")]
     private static partial void Enable(int cap);
@@ -29,7 +30,29 @@ internal static partial class GlNative
     [LibraryImport("libGL.so.1", EntryPoint = "glStencilOp")]
     private static partial void StencilOp(int fail, int depthFail, int pass);
 
-    static bool _noStencil;
+    static bool _noStencil, _stencilClear;
+
+    /// <summary>
+    /// Clears colour, depth and stencil at once. Depth and stencil share one buffer, and a software GL
+    /// clears the whole of it in one sweep but must walk it pixel by pixel to clear one and keep the
+    /// other: clearing the depth alone at the frame's start, and the stencil alone later, cost two
+    /// such walks a frame.
+    /// </summary>
+    public static void ClearAll(Raylib_cs.Color colour)
+    {
+        Raylib_cs.Rlgl.ClearColor(colour.R, colour.G, colour.B, colour.A);
+        if (!_noStencil)
+        {
+            try
+            {
+                Clear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
+                _stencilClear = true;
+                return;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _noStencil = true; }
+        }
+        Raylib_cs.Rlgl.ClearScreenBuffers();
+    }
 
     const int Renderbuffer = 0x8D41, Depth24Stencil8 = 0x88F0, FramebufferTarget = 0x8D40, DepthStencilAttachment = 0x821A;
 
@@ -73,7 +96,9 @@ internal static partial class GlNative
         if (_noStencil) return;
         try
         {
-            Clear(StencilBufferBit);
+            // Still clear from the frame's start unless something counted in it since.
+            if (!_stencilClear) Clear(StencilBufferBit);
+            _stencilClear = false;
             Enable(StencilTest);
             StencilFunc(Equal, 0, 0xFF);
             StencilOp(Keep, Keep, Incr);

@@ -106,7 +106,7 @@ internal sealed class WorldView : IDisposable
             f.ShadowSampling = new Vector4(texel * 1.5f, settings.ShadowTaps, 0.75f / _shadow.Size, texel / _shadow.DepthRange);
         }
 
-        Raylib.ClearBackground((env.Fog ? env.FogColor : env.SkyHorizonColor).ToRaylib());
+        GlNative.ClearAll((env.Fog ? env.FogColor : env.SkyHorizonColor).ToRaylib());
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
