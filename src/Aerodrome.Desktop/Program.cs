@@ -7,6 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // From the very start, before the command line is read: a headless run opens no window and needs no GL.
+        if (Array.IndexOf(args, "--headless") < 0) GlDriverPreload.Start();
         WindowsConsole.AttachToParent();
         var options = HostCommandLine.Parse(args, out int exit);
         if (options is null) return exit;
@@ -23,16 +25,20 @@ public static class Program
             return 1;
         }
         using var host = new GameHost(options);
-        StartupPhases.Mark("game set up");
         using var signals = new StopSignals(host);
         var play = ScriptedPlay.Attach(host);
         if (play is null) return HostCommandLine.UsageError;
-        var scale = RenderScaleGovernor.Attach(host);
-        var stats = RunStatistics.Attach(host, scale.Describe);
+        RenderScaleGovernor? scale = null;
+        RunStatistics? stats = null;
+        host.SetUpWith(h =>
+        {
+            scale = RenderScaleGovernor.Attach(h);
+            stats = RunStatistics.Attach(h, scale.Describe);
+        });
         try
         {
             int ended = host.Run();
-            stats.Finish(scale.Scale);
+            stats?.Finish(scale?.Scale);
             return play.Finish(ended);
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -55,6 +55,19 @@ public class CommandLineRunTests
         Assert.Contains(File.ReadAllLines(trace), l => l.Contains("\"kind\":\"scene\"") && l.Contains("Showcase"));
     }
 
+    [Theory]
+    [InlineData("--scene", "Nowhere", "there is no scene \"Nowhere\"")]
+    [InlineData("--script", "/nonexistent/steps.txt", "cannot play \"/nonexistent/steps.txt\"")]
+    public void A_bad_scene_or_script_is_refused_before_any_window_is_tried(string option, string value, string says)
+    {
+        // The display cannot be reached: a window tried first would end the run with its advice and exit 1.
+        var r = GameProcess.Run(["--data-dir", GameProcess.TempDir(), option, value, "--frames", "1"], window: false,
+            env: new Dictionary<string, string?> { ["DISPLAY"] = ":65000", ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(says, r.Stderr);
+        Assert.DoesNotContain("cannot open a window", r.Stdout + r.Stderr);
+    }
+
     [Fact]
     public void An_unknown_scene_is_refused_with_the_list_of_scenes()
     {

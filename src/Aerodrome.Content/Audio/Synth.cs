@@ -58,14 +58,34 @@ internal sealed class Synth(int sampleRate, int length, ulong seed)
     {
         int start = (int)(startSeconds * Rate);
         int count = (int)(lengthSeconds * Rate);
-        for (int i = 0; i < count; i++)
+        // Stepped, not evaluated: each sample the tone turns by one fixed angle and the decay falls by one
+        // fixed factor, a few multiplications instead of a sine, a sine and an exponential (the menu music
+        // alone is millions of samples, made while the first screen waits). Doubles keep a long note
+        // from drifting; the second harmonic comes from the same turn, sin 2a = 2 sin a cos a.
+        double turn = 2.0 * Math.PI * hz / Rate, turnCos = Math.Cos(turn), turnSin = Math.Sin(turn);
+        double cos = 1.0, sin = 0.0;
+        int rising = Math.Min(count, (int)Math.Ceiling(attack * Rate));
+        double fall = Math.Exp(-1.0 / (decay * Rate));
+        double held = Math.Exp(-(rising / (double)Rate - attack) / decay);
+        int j = wrap ? start % Length : start;
+        for (int i = 0; i < count; i++, j++)
         {
-            float t = i / (float)Rate;
-            float env = (t < attack ? t / attack : 1f) * MathF.Exp(-(t - MathF.Min(t, attack)) / decay);
-            float v = amplitude * env * (MathF.Sin(2f * MathF.PI * hz * t) + 0.25f * MathF.Sin(4f * MathF.PI * hz * t));
-            int j = start + i;
-            if (wrap) j %= Length;
-            else if (j >= Length) break;
+            if (j == Length)
+            {
+                if (!wrap) break;
+                j = 0;
+            }
+            double env;
+            if (i < rising) env = i / (double)Rate / attack;
+            else
+            {
+                env = held;
+                held *= fall;
+            }
+            float v = (float)(amplitude * env * (sin + 0.5 * sin * cos));
+            double c = cos * turnCos - sin * turnSin;
+            sin = sin * turnCos + cos * turnSin;
+            cos = c;
             Buffer[j] += v;
         }
     }

@@ -14,10 +14,19 @@ public static class StartupPhases
     static readonly Stopwatch s_clock = new();
     static double s_offset;
 
-    public static IReadOnlyList<(string Name, double Ms)> Marks => s_marks;
+    /// <summary>The steps reached, in the order they were reached.</summary>
+    public static IReadOnlyList<(string Name, double Ms)> Marks
+    {
+        get { lock (s_marks) return s_marks.ToArray(); }
+    }
 
     /// <summary>Records that the start has reached <paramref name="name"/> (the first of each name counts).</summary>
     public static void Mark(string name)
+    {
+        lock (s_marks) MarkLocked(name);
+    }
+
+    static void MarkLocked(string name)
     {
         if (!s_clock.IsRunning)
         {

@@ -66,11 +66,46 @@ public sealed class GameHost : IDisposable
         {
             if (h.Frame == 1) Aerodrome.Content.World.MissionWarmUp.BeginMissions();
         };
+    }
+
+    readonly List<Action<GameHost>> _setUpSteps = new();
+    Task? _setUp;
+
+    /// <summary>
+    /// Adds a step to the game's set-up, made by <see cref="Run"/> after the scenes and services are in, in
+    /// the order the steps were added. With a window the set-up runs on another thread while the window
+    /// opens: a step touches the runtime only, never the window or raylib.
+    /// </summary>
+    public void SetUpWith(Action<GameHost> step) => _setUpSteps.Add(step);
+
+    void SetUp()
+    {
         GameScenes.RegisterAll(Runtime.Scenes);
-        var settings = BuildSettings.Load(options.DataDirectory, Runtime.Log.Write);
+        var settings = BuildSettings.Load(Options.DataDirectory, Runtime.Log.Write);
         GameConstants.Reset(settings); // the store links are built from the settings
-        GameServicesSetup.Install(Runtime, options.DataDirectory, settings, adsEnabled: !options.NoAds);
+        GameServicesSetup.Install(Runtime, Options.DataDirectory, settings, adsEnabled: !Options.NoAds);
         Runtime.Overlays.Add(new FrameRateOverlay()); // above the adverts: shown when the options ask for it
+        foreach (var step in _setUpSteps) step(this);
+        StartupPhases.Mark("game set up");
+    }
+
+    // Opening a window is mostly the GL driver loading and the X server answering, on the main thread;
+    // the game's own set-up needs neither, so it runs beside it.
+    void BeginSetUp()
+    {
+        if (_setUp is not null) return;
+        if (Options.Headless)
+        {
+            SetUp();
+            _setUp = Task.CompletedTask;
+        }
+        else _setUp = Task.Factory.StartNew(SetUp, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>Waits for the set-up; a failure in it is thrown here, on the main thread, as it was raised.</summary>
+    void EndSetUp()
+    {
+        if (_setUp is { } t) t.GetAwaiter().GetResult();
     }
 
     /// <summary>What the command line says holds for this run and hides the stored options without changing them.</summary>
@@ -126,8 +161,24 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs to the end; returns the process exit code.</summary>
     public int Run()
     {
-        var first = FirstScene();
-        if (first is null)
+        BeginSetUp();
+        try
+        {
+            return SetUpAndPlay();
+        }
+        catch
+        {
+            // Whatever stopped the start, nothing may still be setting the game up while it is taken down.
+            ((IAsyncResult)_setUp!).AsyncWaitHandle.WaitOne();
+            throw;
+        }
+    }
+
+    int SetUpAndPlay()
+    {
+        // A scene asked for by name is checked before any window opens; the check needs the scene list.
+        if (Options.Scene is not null) EndSetUp();
+        if (Options.Scene is not null && FirstScene() is null)
         {
             Console.Error.WriteLine($"aerodrome: there is no scene \"{Options.Scene}\". Scenes: {string.Join(", ", SceneNames())}.");
             return HostCommandLine.UsageError;
@@ -136,22 +187,27 @@ public sealed class GameHost : IDisposable
         {
             if (DisplayCheck.Probe(out var probe) is { } problem)
             {
+                EndSetUp();
                 Console.Error.WriteLine(DisplayCheck.Advice(problem));
                 return 1;
             }
-            bool opened = OpenWindow();
+            var window = new WindowKeeper(Runtime.GameOptions);
+            bool opened = OpenWindow(window);
             DisplayCheck.Release(probe);
+            EndSetUp();
             if (!opened)
             {
                 Console.Error.WriteLine(DisplayCheck.Advice("the window could not be opened"));
                 return 1;
             }
+            PrepareWindow(window);
         }
         else if (Options.Screenshot is not null)
         {
             Runtime.Log.Write("A screenshot needs a window; --screenshot is ignored with --headless.");
         }
 
+        var first = FirstScene()!; // null only for an unknown scene asked for, refused above
         if (!Runtime.LoadScene(first))
         {
             Shutdown();
@@ -172,15 +228,23 @@ public sealed class GameHost : IDisposable
         for (int i = 0; i < Runtime.Scenes.SceneCountInBuild; i++) yield return Runtime.Scenes.NameOf(i)!;
     }
 
-    bool OpenWindow()
+    /// <summary>Opens the window only: the set-up may still be running, so nothing of the runtime is touched.</summary>
+    bool OpenWindow(WindowKeeper window)
     {
-        var window = new WindowKeeper(Runtime.GameOptions);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(window.Flags);
+        bool noCompose = ComposeTable.Skip();
         Raylib.InitWindow(window.Width, window.Height, "Aerodrome");
+        ComposeTable.Restore(noCompose);
         if (!Raylib.IsWindowReady()) return false;
         StartupPhases.Mark("window open");
         _windowOpen = true;
+        return true;
+    }
+
+    /// <summary>The open window joined to the game, once it is set up: the renderer, input, links and sound.</summary>
+    void PrepareWindow(WindowKeeper window)
+    {
         WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
@@ -204,7 +268,6 @@ public sealed class GameHost : IDisposable
         Runtime.App.UrlOpener = new DesktopUrlOpener();
         OpenAudio();
         Runtime.GameOptions.Changed += s => { if (s == Runtime.GameOptions.Mute) OpenAudio(); };
-        return true;
     }
 
     // Muted from the start (--mute, or the options), the sound device is opened only once sound is wanted.

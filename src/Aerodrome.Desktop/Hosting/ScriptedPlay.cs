@@ -16,12 +16,13 @@ public sealed class ScriptedPlay
     string? _recordPath;
     TextWriter _error = Console.Error;
 
-    /// <summary>Null when the script cannot be read; the reason is written to <paramref name="error"/>.</summary>
+    /// <summary>
+    /// Reads the script at once: null when it cannot be read, the reason written to <paramref name="error"/>
+    /// before anything is set up or opened. The rest joins the host's set-up.
+    /// </summary>
     public static ScriptedPlay? Attach(GameHost host, TextWriter? error = null)
     {
         var play = new ScriptedPlay { _error = error ?? Console.Error };
-        var rt = host.Runtime;
-        Autopilot.Install(rt);
         if (host.Options.Script is { } script)
         {
             try
@@ -33,20 +34,27 @@ public sealed class ScriptedPlay
                 play._error.WriteLine($"aerodrome: cannot play \"{script}\": {e.Message}");
                 return null;
             }
-            rt.InputSources.Add(play._runner);
         }
+        host.SetUpWith(play.SetUp);
+        return play;
+    }
+
+    void SetUp(GameHost host)
+    {
+        var rt = host.Runtime;
+        Autopilot.Install(rt);
+        if (_runner is not null) rt.InputSources.Add(_runner);
         if (host.Options.Record is { } record)
         {
-            play._recordPath = record;
+            _recordPath = record;
             host.Started += h =>
             {
                 // Last, so that it sees everything the window and any script put into the frame.
-                play._recorder = new InputRecorder(h.Runtime.ScreenWidth, h.Runtime.ScreenHeight);
-                h.Runtime.InputSources.Add(play._recorder);
+                _recorder = new InputRecorder(h.Runtime.ScreenWidth, h.Runtime.ScreenHeight);
+                h.Runtime.InputSources.Add(_recorder);
             };
         }
-        host.FrameEnded += play.AfterFrame;
-        return play;
+        host.FrameEnded += AfterFrame;
     }
 
     public bool Failed => _runner?.Failed ?? false;

@@ -118,7 +118,7 @@ public static class DataFile
 
     /// <summary>Temporary files of <see cref="ReplaceAtomically"/> are named "NAME.RANDOM.tmp" beside the file.</summary>
     public static string TemporaryName(string fullPath) =>
-        fullPath + "." + Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(6)).ToLowerInvariant() + ".tmp";
+        fullPath + "." + Guid.NewGuid().ToString("N")[..12] + ".tmp";
 
     /// <summary>Removes temporary files left by a writer that was killed before its rename.</summary>
     public static void RemoveLeftovers(string fullPath)
