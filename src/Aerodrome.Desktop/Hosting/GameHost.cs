@@ -214,6 +214,8 @@ public sealed class GameHost : IDisposable
             return 1;
         }
         StartupPhases.Mark("first scene built");
+        // AERODROME_FONTS_AHEAD=0 makes every size as it is first drawn, to compare.
+        if (_renderer is not null && Environment.GetEnvironmentVariable("AERODROME_FONTS_AHEAD") != "0") FirstScreenFonts.MakeAhead(Runtime, FontDirectory);
         Started?.Invoke(this);
         _lastUpkeep = Runtime.Time.RealSeconds;
         if (Options.Headless) RunHeadless();
@@ -227,6 +229,8 @@ public sealed class GameHost : IDisposable
     {
         for (int i = 0; i < Runtime.Scenes.SceneCountInBuild; i++) yield return Runtime.Scenes.NameOf(i)!;
     }
+
+    static string FontDirectory => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     /// <summary>Opens the window only: the set-up may still be running, so nothing of the runtime is touched.</summary>
     bool OpenWindow(WindowKeeper window)
@@ -252,7 +256,7 @@ public sealed class GameHost : IDisposable
         window.Opened();
         // A fixed step is a test or a recording: run as fast as the machine allows.
         Raylib.SetTargetFPS(Options.FixedDeltaTime is null ? TargetFps() : 0);
-        _renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), Runtime.Log.Write);
+        _renderer = new RaylibRenderer(FontDirectory, Runtime.Log.Write);
         Runtime.Backend = _renderer;
         StartupPhases.Mark("renderer ready");
         _renderer.ScreenshotSaved += OnScreenshotSaved;

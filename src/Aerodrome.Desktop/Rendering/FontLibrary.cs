@@ -5,24 +5,35 @@ namespace Aerodrome.Desktop.Rendering;
 /// <summary>
 /// The shipped Inter font, loaded at each pixel size it is drawn at (text is sharpest when the atlas
 /// matches the size on screen). Falls back to Raylib's built-in font, with one log line, when the
-/// font files are missing.
+/// font files are missing. The glyphs of a size are drawn and packed on the CPU and only then put on
+/// the GPU, so the sizes a screen is about to show can be made ahead, side by side (<see cref="MakeAhead"/>).
 /// </summary>
-internal sealed class FontLibrary : IDisposable
+internal sealed unsafe class FontLibrary : IDisposable
 {
     const int MaxSize = 200;
+    const int Padding = 4; // around each glyph in the atlas, as raylib's own font loading leaves it
+
+    static readonly int[] Codepoints = MakeCodepoints();
+
+    // Atlases made ahead for the library that draws from that folder next (a process has one renderer),
+    // by the same keys as its loaded fonts.
+    static readonly Dictionary<int, Atlas> s_ahead = new();
+    static string? s_aheadFolder;
 
     readonly Dictionary<int, Font> _loaded = new();
-    readonly string _regular, _bold;
-    readonly int[] _codepoints = MakeCodepoints();
+    readonly string _folder, _regular, _bold;
     readonly Action<string> _log;
     bool _missingReported;
 
     public FontLibrary(string fontDirectory, Action<string> log)
     {
-        _regular = Path.Combine(fontDirectory, "Inter-Regular.otf");
-        _bold = Path.Combine(fontDirectory, "Inter-Bold.otf");
+        _folder = fontDirectory;
+        (_regular, _bold) = Faces(fontDirectory);
         _log = log;
     }
+
+    static (string Regular, string Bold) Faces(string fontDirectory) =>
+        (Path.Combine(fontDirectory, "Inter-Regular.otf"), Path.Combine(fontDirectory, "Inter-Bold.otf"));
 
     static int[] MakeCodepoints()
     {
@@ -34,24 +45,22 @@ internal sealed class FontLibrary : IDisposable
         return list.ToArray();
     }
 
+    static int PixelSize(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 6, MaxSize);
+
+    static int Key(int size, bool bold) => bold ? -size : size;
+
     public Font Get(float pixelSize, bool bold)
     {
-        int size = Math.Clamp((int)MathF.Round(pixelSize), 6, MaxSize);
-        int key = bold ? -size : size;
+        int size = PixelSize(pixelSize);
+        int key = Key(size, bold);
         if (_loaded.TryGetValue(key, out var f)) return f;
         var path = bold ? _bold : _regular;
-        if (File.Exists(path))
+        var atlas = TakeAhead(key) ?? (File.Exists(path) ? MakeQuietly(path, size) : null);
+        if (atlas is not null && atlas.ToFont(size) is { } made)
         {
-            // Raylib warns about glyphs taller than the nominal size (| and brackets); that is expected.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            f = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (Raylib.IsFontValid(f))
-            {
-                Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-                _loaded[key] = f;
-                return f;
-            }
+            Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+            _loaded[key] = made;
+            return made;
         }
         if (!_missingReported)
         {
@@ -63,11 +72,121 @@ internal sealed class FontLibrary : IDisposable
         return f;
     }
 
+    /// <summary>
+    /// Draws the glyphs of these sizes now, all at once on the thread pool, for the library made on
+    /// <paramref name="fontDirectory"/> to put on the GPU when it first draws them: the sizes a screen
+    /// just built is about to show, which its first frame would otherwise make one after another.
+    /// Returns when they are made; a size asked for later is made when it is first drawn, as ever.
+    /// </summary>
+    public static void MakeAhead(string fontDirectory, IEnumerable<(float PixelSize, bool Bold)> sizes)
+    {
+        var (regular, bold) = Faces(fontDirectory);
+        var wanted = new List<int>();
+        lock (s_ahead)
+        {
+            if (s_aheadFolder != fontDirectory) FreeAhead();
+            s_aheadFolder = fontDirectory;
+            foreach (var (px, isBold) in sizes)
+            {
+                int key = Key(PixelSize(px), isBold);
+                if (!wanted.Contains(key) && !s_ahead.ContainsKey(key)) wanted.Add(key);
+            }
+        }
+        if (wanted.Count == 0) return;
+        byte[]? Read(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
+        byte[]? regularFile = Read(regular), boldFile = Read(bold);
+        var made = new Task[wanted.Count];
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            for (int i = 0; i < made.Length; i++)
+            {
+                int key = wanted[i];
+                made[i] = Task.Run(() =>
+                {
+                    if ((key < 0 ? boldFile : regularFile) is not { } data || Atlas.Make(data, Math.Abs(key)) is not { } atlas) return;
+                    lock (s_ahead)
+                        if (!s_ahead.TryAdd(key, atlas)) atlas.Free();
+                });
+            }
+            Task.WaitAll(made);
+        }
+        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+    }
+
+    Atlas? TakeAhead(int key)
+    {
+        lock (s_ahead)
+            return s_aheadFolder == _folder && s_ahead.Remove(key, out var atlas) ? atlas : null;
+    }
+
+    // Under the lock.
+    static void FreeAhead()
+    {
+        foreach (var atlas in s_ahead.Values) atlas.Free();
+        s_ahead.Clear();
+    }
+
+    // Raylib warns about glyphs taller than the nominal size (| and brackets); that is expected. The
+    // level is raylib's one setting for all threads, so it is changed only where the caller waits.
+    static Atlas? MakeQuietly(string path, int size)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try { return Atlas.Make(File.ReadAllBytes(path), size); }
+        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+    }
+
     public void Dispose()
     {
         var builtIn = Raylib.GetFontDefault();
         foreach (var f in _loaded.Values)
             if (f.Texture.Id != builtIn.Texture.Id) Raylib.UnloadFont(f);
         _loaded.Clear();
+        lock (s_ahead)
+            if (s_aheadFolder == _folder) FreeAhead();
+    }
+
+    /// <summary>A size's glyphs drawn and packed into one picture, all of a raylib font but its texture; CPU work only.</summary>
+    sealed class Atlas(Image picture, Rectangle* recs, GlyphInfo* glyphs)
+    {
+        public static Atlas? Make(byte[] file, int size)
+        {
+            fixed (byte* data = file)
+            fixed (int* codepoints = Codepoints)
+            {
+                var glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, Codepoints.Length, FontType.Default);
+                if (glyphs == null) return null;
+                Rectangle* recs;
+                var picture = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, Padding, 0);
+                // Each glyph keeps its own copy out of the atlas, as raylib's font loading leaves them.
+                for (int i = 0; i < Codepoints.Length; i++)
+                {
+                    Raylib.UnloadImage(glyphs[i].Image);
+                    glyphs[i].Image = Raylib.ImageFromImage(picture, recs[i]);
+                }
+                return new Atlas(picture, recs, glyphs);
+            }
+        }
+
+        /// <summary>On the GPU: the picture becomes the font's texture and is let go; null when the GPU refused it.</summary>
+        public Font? ToFont(int size)
+        {
+            var font = new Font
+            {
+                BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = Padding,
+                Texture = Raylib.LoadTextureFromImage(picture), Recs = recs, Glyphs = glyphs,
+            };
+            Raylib.UnloadImage(picture);
+            if (Raylib.IsFontValid(font)) return font;
+            Raylib.UnloadFont(font);
+            return null;
+        }
+
+        public void Free()
+        {
+            Raylib.UnloadImage(picture);
+            Raylib.UnloadFontData(glyphs, Codepoints.Length);
+            Raylib.MemFree(recs);
+        }
     }
 }
