@@ -11,7 +11,7 @@ namespace Aerodrome.Desktop.Tests;
 public class HostSetUpTests
 {
     [Fact]
-    public void What_is_added_to_the_set_up_comes_after_the_games_own_services_and_sees_the_first_frame()
+    public void What_is_added_to_the_set_up_comes_after_the_games_own_services_and_before_the_first_scene_is_built()
     {
         var dir = Directory.CreateTempSubdirectory("aerodrome-setup-").FullName;
         try
@@ -31,6 +31,10 @@ public class HostSetUpTests
                 string.Join(", ", kinds.Select(k => k.Name)));
             Assert.NotNull(host.Runtime.Services.Get<IAutopilot>());
             Assert.Contains(stats!.Recorder.Scenes, s => s.Scene == "MainMenu" && s.Frames > 0);
+            // Added before the first scene is built, so the statistics see its load too.
+            var load = Assert.Single(stats.Recorder.Loads);
+            Assert.Equal("MainMenu", load.Scene);
+            Assert.InRange(load.LoadMs, 0.01, 60_000);
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

@@ -66,12 +66,17 @@ public class StatsRunTests
         if (window) Assert.InRange(s.GetProperty("startToFirstFrameMs").GetDouble(), 1, 60_000);
         else Assert.Equal(JsonValueKind.Null, s.GetProperty("startToFirstFrameMs").ValueKind);
 
-        // The steps of the start, in the order they were reached; a window's first frame ends them.
-        var phases = s.GetProperty("startPhases").EnumerateArray().Select(p => (Name: p.GetProperty("phase").GetString(), Ms: p.GetProperty("ms").GetDouble())).ToList();
-        string[] expected = window
-            ? ["command line read", "game set up", "window open", "renderer ready", "first scene built", "first frame shown"]
-            : ["command line read", "game set up", "first scene built"];
-        Assert.Equal(expected, phases.Select(p => p.Name));
+        // The steps of the start, in the order they were reached: the main thread's in turn, and the set-up's,
+        // which with a window runs beside the window's opening; a window's first frame ends them.
+        var phases = s.GetProperty("startPhases").EnumerateArray().Select(p => (Name: p.GetProperty("phase").GetString()!, Ms: p.GetProperty("ms").GetDouble())).ToList();
+        var names = phases.Select(p => p.Name).ToList();
+        string[] main = window ? ["command line read", "window open", "renderer ready", "first frame shown"] : ["command line read"];
+        string[] setUp = ["game set up", "first scene built"];
+        Assert.Equal(main.Concat(setUp).Order(), names.Order());
+        Assert.Equal(main, names.Where(main.Contains));
+        Assert.Equal(setUp, names.Where(setUp.Contains));
+        Assert.Equal("command line read", names[0]);
+        if (window) Assert.Equal("first frame shown", names[^1]);
         Assert.True(phases[0].Ms > 0, $"{phases[0]}");
         for (int i = 1; i < phases.Count; i++) Assert.True(phases[i].Ms >= phases[i - 1].Ms, $"{phases[i - 1]} then {phases[i]}");
         if (window) Assert.InRange(phases[^1].Ms, s.GetProperty("startToFirstFrameMs").GetDouble() - 5, s.GetProperty("startToFirstFrameMs").GetDouble() + 5);

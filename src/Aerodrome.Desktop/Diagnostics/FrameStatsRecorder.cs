@@ -17,7 +17,7 @@ public sealed class FrameStatsRecorder
     readonly List<SceneStats> _scenes = new();
     readonly List<SceneLoadStats> _loads = new();
     SceneStats? _current;
-    long _lastStamp, _lastAllocated, _loadStarted = -1;
+    long _lastStamp, _lastAllocated, _loadStarted = -1, _loadedStamp;
     bool _loaded;
     int _gen0, _gen1, _gen2;
     SceneLoadStats? _watching;
@@ -39,7 +39,11 @@ public sealed class FrameStatsRecorder
             r._loadStarted = Stopwatch.GetTimestamp();
             r._loaded = false;
         };
-        host.Runtime.Scenes.Loaded += _ => r._loaded = true;
+        host.Runtime.Scenes.Loaded += _ =>
+        {
+            r._loaded = true;
+            r._loadedStamp = Stopwatch.GetTimestamp();
+        };
         host.Started += _ => r.Begin();
         host.FrameEnded += _ => r.FrameEnded();
         return r;
@@ -80,11 +84,14 @@ public sealed class FrameStatsRecorder
         Mark(Stopwatch.GetTimestamp());
     }
 
-    // A load ends with the frame it is in (it is that frame's last step), or before the first frame.
+    // A load ends with the frame it is in (it is that frame's last step), or, before the first frame, as
+    // the scene is built (the first is built while the window opens, which is no part of it).
     void TakeLoad(double? frameMs)
     {
         if (_loadStarted < 0 || !_loaded) return;
-        double loadMs = Stopwatch.GetElapsedTime(_loadStarted).TotalMilliseconds;
+        double loadMs = frameMs is null
+            ? Stopwatch.GetElapsedTime(_loadStarted, _loadedStamp).TotalMilliseconds
+            : Stopwatch.GetElapsedTime(_loadStarted).TotalMilliseconds;
         _loadStarted = -1;
         var load = new SceneLoadStats(_host.Runtime.Scenes.ActiveSceneName, loadMs) { FrameMs = frameMs };
         _loads.Add(load);

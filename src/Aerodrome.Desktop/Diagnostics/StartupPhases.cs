@@ -5,7 +5,9 @@ namespace Aerodrome.Desktop.Diagnostics;
 /// <summary>
 /// When each step of the start was reached, in milliseconds since the process started: the command
 /// line read, the game set up, the window open, the renderer ready, the first scene built, the first
-/// frame shown. <c>--stats</c> writes them, so a slow start can be taken apart step by step.
+/// frame shown. <c>--stats</c> writes them, so a slow start can be taken apart step by step. With a window
+/// the game is set up and its first scene built beside the window's opening, so those two steps may come
+/// before the window's.
 /// </summary>
 public static class StartupPhases
 {

@@ -73,8 +73,8 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Adds a step to the game's set-up, made by <see cref="Run"/> after the scenes and services are in, in
-    /// the order the steps were added. With a window the set-up runs on another thread while the window
-    /// opens: a step touches the runtime only, never the window or raylib.
+    /// the order the steps were added, and before the first scene is built. With a window the set-up runs
+    /// on another thread while the window opens: a step touches the runtime only, never the window or raylib.
     /// </summary>
     public void SetUpWith(Action<GameHost> step) => _setUpSteps.Add(step);
 
@@ -87,7 +87,11 @@ public sealed class GameHost : IDisposable
         Runtime.Overlays.Add(new FrameRateOverlay()); // above the adverts: shown when the options ask for it
         foreach (var step in _setUpSteps) step(this);
         StartupPhases.Mark("game set up");
+        // Building a scene touches the runtime only, so the first one is built beside the window's opening too.
+        if (FirstScene() is { } first && (_firstSceneBuilt = Runtime.LoadScene(first))) StartupPhases.Mark("first scene built");
     }
+
+    bool _firstSceneBuilt;
 
     // Opening a window is mostly the GL driver loading and the X server answering, on the main thread;
     // the game's own set-up needs neither, so it runs beside it.
@@ -207,13 +211,11 @@ public sealed class GameHost : IDisposable
             Runtime.Log.Write("A screenshot needs a window; --screenshot is ignored with --headless.");
         }
 
-        var first = FirstScene()!; // null only for an unknown scene asked for, refused above
-        if (!Runtime.LoadScene(first))
+        if (!_firstSceneBuilt)
         {
             Shutdown();
             return 1;
         }
-        StartupPhases.Mark("first scene built");
         // AERODROME_FONTS_AHEAD=0 makes every size as it is first drawn, to compare.
         if (_renderer is not null && Environment.GetEnvironmentVariable("AERODROME_FONTS_AHEAD") != "0") FirstScreenFonts.MakeAhead(Runtime, FontDirectory);
         Started?.Invoke(this);
