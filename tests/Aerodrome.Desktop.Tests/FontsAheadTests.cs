@@ -1,6 +1,6 @@
 namespace Aerodrome.Desktop.Tests;
 
-/// <summary>Fonts made ahead of a screen's first frame draw exactly as those made as the frame reaches them.</summary>
+/// <summary>Fonts made ahead of a screen's first frame, beside the window's opening, draw exactly as those made as the frame reaches them.</summary>
 [Collection("window")]
 public class FontsAheadTests
 {
@@ -15,6 +15,8 @@ public class FontsAheadTests
             if (scene is not null) args.AddRange(["--scene", scene]);
             var r = GameProcess.Run(args, window: true, env: new Dictionary<string, string?> { ["AERODROME_FONTS_AHEAD"] = ahead ? null : "0" });
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+            // Glyphs taller than their size are expected; raylib's warning about each is not the player's business.
+            Assert.DoesNotContain("FONT: Character", r.Stdout + r.Stderr);
             return Png.Load(shot);
         }
         // The consent dialog (bold and regular, a title, links) and the main menu (every kind of its texts).

@@ -5,8 +5,8 @@ using Aerodrome.Kits;
 namespace Aerodrome.Desktop.Hosting;
 
 /// <summary>
-/// The text sizes of a scene just built, made ahead and side by side: its first frame would make each in
-/// turn as it reached it. Texts not shown yet count too, since a screen often opens a panel as it starts
+/// The text sizes of a scene just built, made ahead and side by side while the window opens: its first
+/// frame would make each in turn as it reached it. Texts not shown yet count too, since a screen often opens a panel as it starts
 /// (the consent dialog does); a size only known while drawing (an animated scale) is made when first drawn.
 /// </summary>
 internal static class FirstScreenFonts

@@ -88,7 +88,10 @@ public sealed class GameHost : IDisposable
         foreach (var step in _setUpSteps) step(this);
         StartupPhases.Mark("game set up");
         // Building a scene touches the runtime only, so the first one is built beside the window's opening too.
-        if (FirstScene() is { } first && (_firstSceneBuilt = Runtime.LoadScene(first))) StartupPhases.Mark("first scene built");
+        if (FirstScene() is not { } first || !(_firstSceneBuilt = Runtime.LoadScene(first))) return;
+        StartupPhases.Mark("first scene built");
+        // AERODROME_FONTS_AHEAD=0 makes every size as it is first drawn, to compare.
+        if (!Options.Headless && Environment.GetEnvironmentVariable("AERODROME_FONTS_AHEAD") != "0") FirstScreenFonts.MakeAhead(Runtime, FontDirectory);
     }
 
     bool _firstSceneBuilt;
@@ -165,6 +168,8 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs to the end; returns the process exit code.</summary>
     public int Run()
     {
+        // Before anything else of raylib's, and before the set-up makes fonts beside the window's opening.
+        if (!Options.Headless) RaylibLog.Install();
         BeginSetUp();
         try
         {
@@ -216,8 +221,6 @@ public sealed class GameHost : IDisposable
             Shutdown();
             return 1;
         }
-        // AERODROME_FONTS_AHEAD=0 makes every size as it is first drawn, to compare.
-        if (_renderer is not null && Environment.GetEnvironmentVariable("AERODROME_FONTS_AHEAD") != "0") FirstScreenFonts.MakeAhead(Runtime, FontDirectory);
         Started?.Invoke(this);
         _lastUpkeep = Runtime.Time.RealSeconds;
         if (Options.Headless) RunHeadless();

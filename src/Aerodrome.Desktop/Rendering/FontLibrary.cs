@@ -15,9 +15,9 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     static readonly int[] Codepoints = MakeCodepoints();
 
-    // Atlases made ahead for the library that draws from that folder next (a process has one renderer),
-    // by the same keys as its loaded fonts.
-    static readonly Dictionary<int, Atlas> s_ahead = new();
+    // Atlases being made ahead for the library that draws from that folder next (a process has one
+    // renderer), by the same keys as its loaded fonts.
+    static readonly Dictionary<int, Task<Atlas?>> s_ahead = new();
     static string? s_aheadFolder;
 
     readonly Dictionary<int, Font> _loaded = new();
@@ -73,10 +73,11 @@ internal sealed unsafe class FontLibrary : IDisposable
     }
 
     /// <summary>
-    /// Draws the glyphs of these sizes now, all at once on the thread pool, for the library made on
-    /// <paramref name="fontDirectory"/> to put on the GPU when it first draws them: the sizes a screen
-    /// just built is about to show, which its first frame would otherwise make one after another.
-    /// Returns when they are made; a size asked for later is made when it is first drawn, as ever.
+    /// Starts drawing the glyphs of these sizes, one after another on the thread pool, for the library made on
+    /// <paramref name="fontDirectory"/> to put on the GPU when it first draws them (waiting for a size not
+    /// done yet): the sizes a screen just built is about to show, which its first frame would otherwise
+    /// make one after another. Returns at once; a size not asked for here is made when first drawn.
+    /// Raylib warns from those threads about glyphs taller than their size; the game's log drops it (<see cref="Hosting.RaylibLog"/>).
     /// </summary>
     public static void MakeAhead(string fontDirectory, IEnumerable<(float PixelSize, bool Bold)> sizes)
     {
@@ -91,44 +92,38 @@ internal sealed unsafe class FontLibrary : IDisposable
                 int key = Key(PixelSize(px), isBold);
                 if (!wanted.Contains(key) && !s_ahead.ContainsKey(key)) wanted.Add(key);
             }
-        }
-        if (wanted.Count == 0) return;
-        byte[]? Read(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
-        byte[]? regularFile = Read(regular), boldFile = Read(bold);
-        var made = new Task[wanted.Count];
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        try
-        {
-            for (int i = 0; i < made.Length; i++)
+            if (wanted.Count == 0) return;
+            byte[]? regularFile = Read(regular), boldFile = Read(bold);
+            // One after another on one thread: beside a window being opened, more at once would only slow it.
+            Task made = Task.CompletedTask;
+            foreach (int key in wanted)
             {
-                int key = wanted[i];
-                made[i] = Task.Run(() =>
-                {
-                    if ((key < 0 ? boldFile : regularFile) is not { } data || Atlas.Make(data, Math.Abs(key)) is not { } atlas) return;
-                    lock (s_ahead)
-                        if (!s_ahead.TryAdd(key, atlas)) atlas.Free();
-                });
+                var data = key < 0 ? boldFile : regularFile;
+                var next = made.ContinueWith(_ => data is null ? null : Atlas.Make(data, Math.Abs(key)), TaskScheduler.Default);
+                s_ahead[key] = next;
+                made = next;
             }
-            Task.WaitAll(made);
         }
-        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
     }
+
+    static byte[]? Read(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
 
     Atlas? TakeAhead(int key)
     {
+        Task<Atlas?>? making;
         lock (s_ahead)
-            return s_aheadFolder == _folder && s_ahead.Remove(key, out var atlas) ? atlas : null;
+            if (s_aheadFolder != _folder || !s_ahead.Remove(key, out making)) return null;
+        return making.Result;
     }
 
-    // Under the lock.
+    // Under the lock; waits for what is still being made.
     static void FreeAhead()
     {
-        foreach (var atlas in s_ahead.Values) atlas.Free();
+        foreach (var making in s_ahead.Values) making.Result?.Free();
         s_ahead.Clear();
     }
 
-    // Raylib warns about glyphs taller than the nominal size (| and brackets); that is expected. The
-    // level is raylib's one setting for all threads, so it is changed only where the caller waits.
+    // Raylib warns about glyphs taller than the nominal size (| and brackets); that is expected.
     static Atlas? MakeQuietly(string path, int size)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
