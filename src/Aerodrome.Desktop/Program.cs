@@ -9,6 +9,18 @@ public static class Program
     {
         // From the very start, before the command line is read: a headless run opens no window and needs no GL.
         if (Array.IndexOf(args, "--headless") < 0) GlDriverPreload.Start();
+        try
+        {
+            return Run(args);
+        }
+        finally
+        {
+            GlDriverPreload.Finish();
+        }
+    }
+
+    static int Run(string[] args)
+    {
         WindowsConsole.AttachToParent();
         var options = HostCommandLine.Parse(args, out int exit);
         if (options is null) return exit;

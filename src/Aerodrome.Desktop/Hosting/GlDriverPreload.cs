@@ -27,11 +27,21 @@ internal static partial class GlDriverPreload
     [LibraryImport("libdl.so.2", EntryPoint = "dlopen", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr DlOpen(string file, int mode);
 
+    static Thread? _thread;
+
     public static void Start()
     {
         if (!OperatingSystem.IsLinux()) return;
-        new Thread(Load) { IsBackground = true, Name = "GL driver preload" }.Start();
+        _thread = new Thread(Load) { IsBackground = true, Name = "GL driver preload" };
+        _thread.Start();
     }
+
+    /// <summary>
+    /// Waits for the loading to end. Every way out of the game passes here: a process that ends while the
+    /// driver is still being loaded can abort in the libraries' own clean-up (a quick --version did, now
+    /// and then, under a display).
+    /// </summary>
+    public static void Finish() => _thread?.Join();
 
     static void Load()
     {
