@@ -7,23 +7,35 @@ namespace Aerodrome.Desktop.Tests;
 public class UiPanelTests
 {
     [WindowFact]
-    public void A_flight_s_display_from_textures_matches_the_one_drawn_widget_by_widget_with_fewer_widgets_drawn()
+    public void A_flight_s_display_from_textures_matches_the_one_drawn_widget_by_widget_with_fewer_widgets_drawn() =>
+        // The translucent panels and buttons of the display, over the moving world.
+        SameFromTextures("Ring", 800,
+            "wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode5\nwait 0.3\nclick SelectButton\nwait 0.3\nclick Level1\nwait 0.5\nclick DialogOk\nautopilot on\nwait 4\n",
+            "TermsShown\": 1, \"userConsent\": 1, \"ClearedM5\": 1");
+
+    [WindowFact]
+    public void A_menu_with_the_keyboard_s_focus_mark_from_textures_matches_the_one_drawn_widget_by_widget() =>
+        // The focus mark is drawn round a button, past its box: a panel's texture must hold all of it.
+        SameFromTextures("ModSelection", 600,
+            "wait 3.4\nkey Enter\nwait 0.5\nkey Right\nwait 0.3\nkey Right\nwait 2.5\n",
+            "TermsShown\": 1, \"userConsent\": 1");
+
+    static void SameFromTextures(string scene, int frames, string walk, string prefs)
     {
         (Png Shot, double Items) Run(bool cache)
         {
             var dir = GameProcess.TempDir();
-            File.WriteAllText(Path.Combine(dir, "prefs.json"), """{ "TermsShown": 1, "userConsent": 1, "ClearedM5": 1 }""");
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), "{ \"" + prefs + " }");
             var script = Path.Combine(dir, "walk.txt");
-            // The translucent panels and buttons of the display, over the moving world.
-            File.WriteAllText(script, "wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode5\nwait 0.3\nclick SelectButton\nwait 0.3\nclick Level1\nwait 0.5\nclick DialogOk\nautopilot on\nwait 4\n");
+            File.WriteAllText(script, walk);
             var shot = Path.Combine(dir, "shot.png");
             var stats = Path.Combine(dir, "stats.json");
             var r = GameProcess.Run(
-                ["--data-dir", dir, "--script", script, "--frames", "800", "--fixed-dt", "0.0166667", "--screenshot", shot, "--stats", stats, "--mute", "--no-ads"],
+                ["--data-dir", dir, "--script", script, "--frames", frames.ToString(), "--fixed-dt", "0.0166667", "--screenshot", shot, "--stats", stats, "--mute", "--no-ads"],
                 window: true, env: new Dictionary<string, string?> { ["AERODROME_UI_CACHE"] = cache ? null : "0" });
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
             var mode = JsonDocument.Parse(File.ReadAllText(stats)).RootElement.GetProperty("scenes").EnumerateArray()
-                .Single(s => s.GetProperty("scene").GetString() == "Ring");
+                .Single(s => s.GetProperty("scene").GetString() == scene);
             return (Png.Load(shot), mode.GetProperty("uiItemsPerFrame").GetDouble());
         }
         var (cached, cachedItems) = Run(cache: true);

@@ -79,12 +79,26 @@ internal sealed class UiDrawer : IDisposable
         return t.Outline is null ? lines : lines * 9f;
     }
 
-    /// <summary>The screen area a widget draws on: its box, with its text lines and outline and the focus mark.</summary>
+    /// <summary>
+    /// The screen area a widget draws on, as tight as it goes: its picture's box, the ink of its text
+    /// lines with their outline, a slider's handle and the focus mark. A widget that draws nothing has
+    /// none (zero width). A panel's texture covers just this, and every pixel of it is blended each frame.
+    /// </summary>
     Rect Extent(in UiElement e)
     {
         var r = e.ScreenRect;
-        float pad = 6f * MathF.Max(1f, e.Scale);
-        float x0 = r.X - pad, y0 = r.Y - pad, x1 = r.XMax + pad, y1 = r.YMax + pad;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        void Add(float ax, float ay, float bx, float by)
+        {
+            x0 = MathF.Min(x0, ax); y0 = MathF.Min(y0, ay); x1 = MathF.Max(x1, bx); y1 = MathF.Max(y1, by);
+        }
+        if (e.Image is not null) Add(r.X, r.Y, r.XMax, r.YMax);
+        if (e.Slider is not null)
+        {
+            // The handle (grown while hovered) sits on the track's end and reaches past the box.
+            float reach = (e.Slider.Vertical ? r.Width : r.Height) * 0.5f * 1.12f + 1f;
+            Add(r.X - reach, r.Y - reach, r.XMax + reach, r.YMax + reach);
+        }
         if (e.Text is { } t && !string.IsNullOrEmpty(t.Text))
         {
             float px = MathF.Max(1f, MathF.Round(t.FontSize * e.Scale));
@@ -92,17 +106,21 @@ internal sealed class UiDrawer : IDisposable
             float lineHeight = px * 1.2f;
             float total = lineHeight * layout.Lines.Count;
             float top = r.Y + (r.Height - total) * 0.5f;
-            y0 = MathF.Min(y0, top - pad);
-            y1 = MathF.Max(y1, top + total + pad);
+            // Glyphs may overhang their advance by a pixel or two; the outline is drawn around them.
+            float pad = MathF.Max(2f, px * 0.1f) + (t.Outline is null ? 0f : MathF.Max(1f, px / 14f));
             for (int i = 0; i < layout.Lines.Count; i++)
             {
                 float lw = layout.LineWidths[i];
                 float x = t.Align switch { TextAlign.Left => r.X, TextAlign.Right => r.XMax - lw, _ => r.X + (r.Width - lw) * 0.5f };
-                x0 = MathF.Min(x0, x - pad);
-                x1 = MathF.Max(x1, x + lw + pad);
+                Add(x - pad, top + i * lineHeight - pad, x + lw + pad, top + (i + 1) * lineHeight + pad);
             }
         }
-        return new Rect(x0, y0, x1 - x0, y1 - y0);
+        if (_ui is { ShowFocus: true, Focused: { } f } && (f == e.Button || f == e.Slider))
+        {
+            float reach = 3f * e.Scale + MathF.Max(2f, 3f * e.Scale) + 1f;
+            Add(r.X - reach, r.Y - reach, r.XMax + reach, r.YMax + reach);
+        }
+        return x1 < x0 ? new Rect(r.X, r.Y, 0f, 0f) : new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
     public void Dispose() => _panels.Dispose();

@@ -14,7 +14,7 @@ namespace Aerodrome.Desktop.Rendering;
 /// </summary>
 internal sealed class UiPanels : IDisposable
 {
-    const int StableFrames = 30, KeepFrames = 120, MaxPanels = 48, Margin = 12;
+    const int StableFrames = 30, KeepFrames = 120, MaxPanels = 48, Margin = 1;
 
     // What drawing a run directly must cost before its texture pays: each blit flushes the batch and
     // switches the blending, which costs about as much as a line or two of text. Counted in text lines
@@ -156,14 +156,18 @@ internal sealed class UiPanels : IDisposable
     // texture laid over the frame gives what drawing the widgets there would have.
     bool Render(Panel panel, int i, int end, int w, int h, Action<int> draw, Func<int, Rect> extent)
     {
-        // What the widgets draw, texts running past their boxes and outlines included.
-        var a = extent(i);
-        for (int k = i + 1; k < end; k++)
+        // What the widgets draw, texts running past their boxes and outlines included (widgets that draw
+        // nothing have no area).
+        var a = new Rect(0f, 0f, 0f, 0f);
+        for (int k = i; k < end; k++)
         {
             var r = extent(k);
+            if (r.Width <= 0f || r.Height <= 0f) continue;
+            if (a.Width <= 0f) { a = r; continue; }
             float left = MathF.Min(a.X, r.X), top = MathF.Min(a.Y, r.Y);
             a = new Rect(left, top, MathF.Max(a.XMax, r.XMax) - left, MathF.Max(a.YMax, r.YMax) - top);
         }
+        if (a.Width <= 0f) return false;
         int x0 = Math.Max(0, (int)MathF.Floor(a.X) - Margin), y0 = Math.Max(0, (int)MathF.Floor(a.Y) - Margin);
         int x1 = Math.Min(w, (int)MathF.Ceiling(a.XMax) + Margin), y1 = Math.Min(h, (int)MathF.Ceiling(a.YMax) + Margin);
         if (x1 <= x0 || y1 <= y0) return false;

@@ -62,13 +62,17 @@ internal sealed class WaterShader : SceneShader
             vec3 body = mix(shallow, deep, smoothstep(0.0, 10.0, depth));
             float ndl = max(dot(n, -lightDir), 0.0);
             vec3 rgb = body * (ambientColor + lightColor * (0.35 + 0.5 * ndl) * (0.45 + 0.55 * sh));
-            float fres = 0.03 + 0.97 * pow(1.0 - max(dot(n, v), 0.0), 5.0);
+            // Powers by repeated products: a software GL makes pow() a logarithm and an exponential.
+            float q = 1.0 - max(dot(n, v), 0.0), q2 = q * q;
+            float fres = 0.03 + 0.97 * q2 * q2 * q;
             vec3 r = reflect(-v, n);
             vec3 sky = mix(skyHorizon, skyTop, sqrt(clamp(r.y, 0.0, 1.0)));
             rgb = mix(rgb, sky, min(fres, 0.8));
             vec3 h = normalize(v - lightDir);
             float nh = max(dot(n, h), 0.0);
-            rgb += lightColor * (sh * (2.2 * pow(nh, 260.0) + 0.12 * pow(nh, 22.0)));
+            float n2 = nh * nh, n4 = n2 * n2, n8 = n4 * n4, n16 = n8 * n8, n32 = n16 * n16, n64 = n32 * n32, n128 = n64 * n64;
+            float n256 = n128 * n128;
+            rgb += lightColor * (sh * (2.2 * n256 * n4 + 0.12 * n16 * n4 * n2));
             #if DETAIL
             {
                 // Foam in a band of about the same width along every shore, however gently the bed slopes:
