@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Aerodrome.Desktop.Rendering;
 
-/// <summary>The few OpenGL calls Raylib does not pass on: depth-compare sampling for the shadow map.</summary>
+/// <summary>The few OpenGL calls Raylib does not pass on: depth-compare sampling for the shadow map, stencil, clear, flush.</summary>
 internal static partial class GlNative
 {
     public const int Texture2D = 0x0DE1;
@@ -20,6 +20,10 @@ internal static partial class GlNative
 
     [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
     private static partial void Disable(int cap);
+
+    /// <summary>Sends what is drawn so far on to be rasterised, without waiting for it.</summary>
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    public static partial void Flush();
 
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     private static partial void Clear(int mask);

@@ -13,6 +13,7 @@ namespace Aerodrome.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldView : IDisposable
 {
+    static readonly bool EarlyFlush = Environment.GetEnvironmentVariable("AERODROME_EARLY_FLUSH") != "0";
 
     readonly GpuCache _gpu;
     readonly LitShader _lit = new(0), _litShadowed = new(1), _litSoft = new(4);
@@ -158,6 +159,14 @@ internal sealed class WorldView : IDisposable
             _pass.End();
         }
         drawn = shaded + opaque;
+        // A software GL rasterises nothing until the frame is flushed. Sent now, its threads shade the
+        // opaque meshes while this thread goes on with the water, shadows, sky, effects and UI
+        // (AERODROME_EARLY_FLUSH=0 leaves it all to the end of the frame, to compare).
+        if (EarlyFlush)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlNative.Flush();
+        }
 
         if (waters > 0)
         {
