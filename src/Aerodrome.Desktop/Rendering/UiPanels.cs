@@ -86,11 +86,37 @@ internal sealed class UiPanels : IDisposable
         if (!panel.Drawn && !Render(panel, i, end, w, h, draw, extent)) return i;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var blit = Blit();
+        if (blit is { } b) Raylib.BeginShaderMode(b);
         var t = panel.Texture.Texture;
         Raylib.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), new Vector2(panel.X, panel.Y), Raylib_cs.Color.White);
+        if (blit is not null) Raylib.EndShaderMode();
         Raylib.EndBlendMode();
         RenderCounters.Ui();
         return end;
+    }
+
+    // The texture as it is, untinted: cheaper per pixel under a software GL than Raylib's own shader,
+    // which multiplies in a tint and the vertex colours (both white here). Made at the first blit.
+    const string BlitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
+    Shader _blit;
+    bool _blitTried;
+
+    Shader? Blit()
+    {
+        if (!_blitTried)
+        {
+            _blitTried = true;
+            _blit = Raylib.LoadShaderFromMemory(null, BlitFragment);
+        }
+        return Raylib.IsShaderValid(_blit) ? _blit : null;
     }
 
     // Made up front: a panel that turns up in a running scene takes one of these rather than allocating.
@@ -256,5 +282,7 @@ internal sealed class UiPanels : IDisposable
         foreach (var p in _panels.Values)
             if (p.Texture.Id != 0) Raylib.UnloadRenderTexture(p.Texture);
         _panels.Clear();
+        if (Raylib.IsShaderValid(_blit)) Raylib.UnloadShader(_blit);
+        _blit = default;
     }
 }
