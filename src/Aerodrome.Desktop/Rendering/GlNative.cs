@@ -21,9 +21,8 @@ internal static partial class GlNative
     [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
     private static partial void Disable(int cap);
 
-    /// <summary>Sends what is drawn so far on to be rasterised, without waiting for it.</summary>
     [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
-    public static partial void Flush();
+    private static partial void GlFlush();
 
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     private static partial void Clear(int mask);
@@ -34,7 +33,15 @@ internal static partial class GlNative
     [LibraryImport("libGL.so.1", EntryPoint = "glStencilOp")]
     private static partial void StencilOp(int fail, int depthFail, int pass);
 
-    static bool _noStencil, _stencilClear;
+    static bool _noStencil, _stencilClear, _noFlush;
+
+    /// <summary>Sends what is drawn so far on to be rasterised, without waiting for it (nothing where the GL is not libGL).</summary>
+    public static void Flush()
+    {
+        if (_noFlush) return;
+        try { GlFlush(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _noFlush = true; }
+    }
 
     /// <summary>
     /// Clears colour, depth and stencil at once. Depth and stencil share one buffer, and a software GL

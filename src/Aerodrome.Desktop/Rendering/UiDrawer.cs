@@ -96,7 +96,7 @@ internal sealed class UiDrawer : IDisposable
         if (e.Slider is not null)
         {
             // The handle (grown while hovered) sits on the track's end and reaches past the box.
-            float reach = (e.Slider.Vertical ? r.Width : r.Height) * 0.5f * 1.12f + 1f;
+            float reach = (e.Slider.Vertical ? r.Width : r.Height) * 0.5f * HoverGrow + 1f;
             Add(r.X - reach, r.Y - reach, r.XMax + reach, r.YMax + reach);
         }
         if (e.Text is { } t && !string.IsNullOrEmpty(t.Text))
@@ -107,17 +107,18 @@ internal sealed class UiDrawer : IDisposable
             float total = lineHeight * layout.Lines.Count;
             float top = r.Y + (r.Height - total) * 0.5f;
             // Glyphs may overhang their advance by a pixel or two; the outline is drawn around them.
-            float pad = MathF.Max(2f, px * 0.1f) + (t.Outline is null ? 0f : MathF.Max(1f, px / 14f));
+            float pad = MathF.Max(2f, px * 0.1f) + (t.Outline is null ? 0f : OutlineWidth(px));
             for (int i = 0; i < layout.Lines.Count; i++)
             {
                 float lw = layout.LineWidths[i];
-                float x = t.Align switch { TextAlign.Left => r.X, TextAlign.Right => r.XMax - lw, _ => r.X + (r.Width - lw) * 0.5f };
+                float x = LineLeft(t.Align, r, lw);
                 Add(x - pad, top + i * lineHeight - pad, x + lw + pad, top + (i + 1) * lineHeight + pad);
             }
         }
         if (_ui is { ShowFocus: true, Focused: { } f } && (f == e.Button || f == e.Slider))
         {
-            float reach = 3f * e.Scale + MathF.Max(2f, 3f * e.Scale) + 1f;
+            var (gap, thick) = FocusRing(e.Scale);
+            float reach = gap + thick + 1f;
             Add(r.X - reach, r.Y - reach, r.XMax + reach, r.YMax + reach);
         }
         return x1 < x0 ? new Rect(r.X, r.Y, 0f, 0f) : new Rect(x0, y0, x1 - x0, y1 - y0);
@@ -228,12 +229,24 @@ internal sealed class UiDrawer : IDisposable
         }
     }
 
+    // How much a slider's handle grows under the pointer.
+    const float HoverGrow = 1.12f;
+
     static void Handle(UiSlider s, Vector2 at, float radius, float alpha)
     {
-        if (s.IsHovered || s.IsDragging) radius *= 1.12f;
+        if (s.IsHovered || s.IsDragging) radius *= HoverGrow;
         Raylib.DrawCircleV(at, radius, new RColor(0, 0, 0, (int)(70 * alpha)));
         Raylib.DrawCircleV(at, radius * 0.86f, s.HandleColor.ToRaylib(alpha));
     }
+
+    static float OutlineWidth(float px) => MathF.Max(1f, px / 14f);
+
+    static float LineLeft(TextAlign align, Rect r, float lineWidth) => align switch
+    {
+        TextAlign.Left => r.X,
+        TextAlign.Right => r.XMax - lineWidth,
+        _ => r.X + (r.Width - lineWidth) * 0.5f,
+    };
 
     void DrawText(UiText t, in UiElement e)
     {
@@ -246,16 +259,11 @@ internal sealed class UiDrawer : IDisposable
         float total = lineHeight * layout.Lines.Count;
         float y = r.Y + (r.Height - total) * 0.5f + (lineHeight - px) * 0.5f;
         var color = t.Color.ToRaylib();
-        float ow = MathF.Max(1f, px / 14f);
+        float ow = OutlineWidth(px);
         for (int i = 0; i < layout.Lines.Count; i++)
         {
             float w = layout.LineWidths[i];
-            float x = t.Align switch
-            {
-                TextAlign.Left => r.X,
-                TextAlign.Right => r.XMax - w,
-                _ => r.X + (r.Width - w) * 0.5f,
-            };
+            float x = LineLeft(t.Align, r, w);
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             if (t.Outline is { } o)
             {
@@ -271,12 +279,14 @@ internal sealed class UiDrawer : IDisposable
         }
     }
 
+    /// <summary>The focus mark's gap from the widget's box and its line's thickness (drawn outward from the gap).</summary>
+    static (float Gap, float Thick) FocusRing(float scale) => (3f * scale, MathF.Max(2f, 3f * scale));
+
     static void DrawFocus(in UiElement e)
     {
         var r = e.ScreenRect;
-        float pad = 3f * e.Scale;
+        var (pad, thick) = FocusRing(e.Scale);
         var outer = new Rectangle(r.X - pad, r.Y - pad, r.Width + pad * 2f, r.Height + pad * 2f);
-        float thick = MathF.Max(2f, 3f * e.Scale);
         float radius = e.Image?.CornerRadius ?? 0f;
         if (radius > 0f)
         {
