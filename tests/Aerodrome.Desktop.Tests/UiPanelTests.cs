@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Aerodrome.Desktop.Tests;
 
 /// <summary>Widgets put on screen from textures look as drawing them directly does, and save the drawing.</summary>
@@ -24,32 +22,12 @@ public class UiPanelTests
     {
         (Png Shot, double Items) Run(bool cache)
         {
-            var dir = GameProcess.TempDir();
-            File.WriteAllText(Path.Combine(dir, "prefs.json"), "{ \"" + prefs + " }");
-            var script = Path.Combine(dir, "walk.txt");
-            File.WriteAllText(script, walk);
-            var shot = Path.Combine(dir, "shot.png");
-            var stats = Path.Combine(dir, "stats.json");
-            var r = GameProcess.Run(
-                ["--data-dir", dir, "--script", script, "--frames", frames.ToString(), "--fixed-dt", "0.0166667", "--screenshot", shot, "--stats", stats, "--mute", "--no-ads"],
-                window: true, env: new Dictionary<string, string?> { ["AERODROME_UI_CACHE"] = cache ? null : "0" });
-            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
-            var mode = JsonDocument.Parse(File.ReadAllText(stats)).RootElement.GetProperty("scenes").EnumerateArray()
-                .Single(s => s.GetProperty("scene").GetString() == scene);
-            return (Png.Load(shot), mode.GetProperty("uiItemsPerFrame").GetDouble());
+            var (shot, stats) = ShotRun.Run(scene, frames, walk, prefs, new Dictionary<string, string?> { ["AERODROME_UI_CACHE"] = cache ? null : "0" });
+            return (shot, stats.GetProperty("uiItemsPerFrame").GetDouble());
         }
         var (cached, cachedItems) = Run(cache: true);
         var (direct, directItems) = Run(cache: false);
-        int differing = 0, worst = 0;
-        for (int y = 0; y < cached.Height; y++)
-        for (int x = 0; x < cached.Width; x++)
-        {
-            var (a, b, c) = cached[x, y];
-            var (d, e, f) = direct[x, y];
-            int diff = Math.Max(Math.Abs(a - d), Math.Max(Math.Abs(b - e), Math.Abs(c - f)));
-            worst = Math.Max(worst, diff);
-            if (diff > 3) differing++;
-        }
+        var (differing, worst) = ShotRun.Compare(cached, direct, 3);
         // Blending in two steps rounds a little differently; nothing may move, go missing or change colour.
         Assert.True(differing == 0, $"{differing} pixels differ by more than 3 (worst {worst})");
         Assert.True(cachedItems < directItems * 0.9, $"widgets drawn a frame: {cachedItems} from textures, {directItems} directly");

@@ -72,6 +72,7 @@ public sealed class FrameStatsRecorder
         else
         {
             var scene = SceneNamed(_host.Runtime.Scenes.ActiveSceneName);
+            scene.OutlinePasses += RenderCounters.OutlinePasses;
             scene.Add(ms, RenderCounters.DrawCalls, RenderCounters.Triangles, RenderCounters.UiItems, allocated, g0, g1, g2);
             if (_watching is { } w)
             {

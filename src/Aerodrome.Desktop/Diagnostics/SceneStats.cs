@@ -9,7 +9,7 @@ public sealed class SceneStats
     public FrameHistogram Times { get; } = new();
     public long Frames => Times.Count;
 
-    public long DrawCalls, Triangles, AllocatedBytes, UiItems;
+    public long DrawCalls, Triangles, AllocatedBytes, UiItems, OutlinePasses;
     public int MaxDrawCalls;
     public long MaxTriangles, MaxAllocatedBytes;
     public int Gen0, Gen1, Gen2;

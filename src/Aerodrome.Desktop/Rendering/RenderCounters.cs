@@ -11,6 +11,9 @@ public static class RenderCounters
     public static long Triangles { get; private set; }
     public static int UiItems { get; private set; }
 
+    /// <summary>Passes over a widget's text line's glyphs to draw its outline: one when worked out per glyph, eight as copies.</summary>
+    public static int OutlinePasses { get; private set; }
+
     /// <summary>Meshes and textures sent to the GPU (a scene's first frame should find them there already).</summary>
     public static int Uploads { get; private set; }
 
@@ -24,12 +27,15 @@ public static class RenderCounters
 
     public static void Ui(int items = 1) => UiItems += items;
 
+    public static void Outline(int passes) => OutlinePasses += passes;
+
     /// <summary>At the start of a frame's drawing.</summary>
     public static void BeginFrame()
     {
         DrawCalls = 0;
         Triangles = 0;
         UiItems = 0;
+        OutlinePasses = 0;
         Uploads = 0;
     }
 }

@@ -16,6 +16,7 @@ internal sealed class UiDrawer : IDisposable
     readonly TextCache _texts;
 
     readonly UiPanels _panels = new();
+    readonly OutlineFonts _outlines = new();
     readonly Action<int> _drawOne;
     readonly Func<int, Rect> _extentOf;
     readonly Func<int, float> _linesOf;
@@ -124,7 +125,11 @@ internal sealed class UiDrawer : IDisposable
         return x1 < x0 ? new Rect(r.X, r.Y, 0f, 0f) : new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
-    public void Dispose() => _panels.Dispose();
+    public void Dispose()
+    {
+        _panels.Dispose();
+        _outlines.Dispose();
+    }
 
     void DrawImage(UiImage img, in UiElement e)
     {
@@ -239,7 +244,7 @@ internal sealed class UiDrawer : IDisposable
         Raylib.DrawCircleV(at, radius * 0.86f, s.HandleColor.ToRaylib(alpha));
     }
 
-    static float OutlineWidth(float px) => MathF.Max(1f, px / 14f);
+    static float OutlineWidth(float px) => OutlineFonts.Width(px);
 
     static float LineLeft(TextAlign align, Rect r, float lineWidth) => align switch
     {
@@ -268,10 +273,16 @@ internal sealed class UiDrawer : IDisposable
             if (t.Outline is { } o)
             {
                 var oc = o.ToRaylib(t.Color.A);
-                for (int k = 0; k < 8; k++)
+                if (_outlines.Get(font, (int)px, oc.A) is { } ring)
                 {
-                    float ang = k * MathF.PI / 4f;
-                    TextCache.Draw(font, layout.Lines[i], at + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * ow, px, oc);
+                    TextCache.Draw(ring, layout.Lines[i], at, px, oc with { A = 255 });
+                    RenderCounters.Outline(1);
+                }
+                else
+                {
+                    for (int k = 0; k < 8; k++)
+                        TextCache.Draw(font, layout.Lines[i], at + OutlineFonts.Shift(k, ow), px, oc);
+                    RenderCounters.Outline(8);
                 }
             }
             TextCache.Draw(font, layout.Lines[i], at, px, color);

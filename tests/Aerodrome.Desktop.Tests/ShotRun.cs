@@ -1,0 +1,45 @@
+using System.Text.Json;
+
+namespace Aerodrome.Desktop.Tests;
+
+/// <summary>A scripted run of the game in a window that ends in a screenshot, with its frame statistics.</summary>
+static class ShotRun
+{
+    /// <summary>
+    /// Plays <paramref name="walk"/> from a profile holding <paramref name="prefs"/> (the inside of its
+    /// JSON object) for a number of fixed frames; returns the last frame and the statistics of <paramref name="scene"/>.
+    /// </summary>
+    public static (Png Shot, JsonElement Scene) Run(string scene, int frames, string walk, string prefs, IDictionary<string, string?> env)
+    {
+        var dir = GameProcess.TempDir();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{ \"" + prefs + " }");
+        var script = Path.Combine(dir, "walk.txt");
+        File.WriteAllText(script, walk);
+        var shot = Path.Combine(dir, "shot.png");
+        var stats = Path.Combine(dir, "stats.json");
+        var r = GameProcess.Run(
+            ["--data-dir", dir, "--script", script, "--frames", frames.ToString(), "--fixed-dt", "0.0166667", "--screenshot", shot, "--stats", stats, "--mute", "--no-ads"],
+            window: true, env: env);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        var found = JsonDocument.Parse(File.ReadAllText(stats)).RootElement.GetProperty("scenes").EnumerateArray()
+            .Single(s => s.GetProperty("scene").GetString() == scene);
+        return (Png.Load(shot), found.Clone());
+    }
+
+    /// <summary>Pixels of two pictures of one size whose colours differ by more than <paramref name="tolerance"/>, and the largest difference.</summary>
+    public static (int Differing, int Worst) Compare(Png a, Png b, int tolerance)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        int differing = 0, worst = 0;
+        for (int y = 0; y < a.Height; y++)
+        for (int x = 0; x < a.Width; x++)
+        {
+            var (r1, g1, b1) = a[x, y];
+            var (r2, g2, b2) = b[x, y];
+            int diff = Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2)));
+            worst = Math.Max(worst, diff);
+            if (diff > tolerance) differing++;
+        }
+        return (differing, worst);
+    }
+}
