@@ -71,13 +71,13 @@ internal sealed class UiDrawer : IDisposable
         if (ui.ShowFocus && ui.Focused is { } f && (f == e.Button || f == e.Slider)) DrawFocus(e);
     }
 
-    /// <summary>Lines of text a widget draws, an outlined line counted for the nine times it is drawn.</summary>
+    /// <summary>Lines of text a widget draws, an outlined line counted twice (its outline and its text).</summary>
     float Lines(in UiElement e)
     {
         if (e.Text is not { } t || string.IsNullOrEmpty(t.Text) || t.Color.A <= 0f) return 0f;
         float px = MathF.Max(1f, MathF.Round(t.FontSize * e.Scale));
         int lines = _texts.Get(t, t.Text, px, t.Bold, e.ScreenRect.Width, t.Wrap).Lines.Count;
-        return t.Outline is null ? lines : lines * 9f;
+        return t.Outline is null ? lines : lines * 2f;
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ internal sealed class UiPanels : IDisposable
 
     // What drawing a run directly must cost before its texture pays: each blit flushes the batch and
     // switches the blending, which costs about as much as a line or two of text. Counted in text lines
-    // (an outlined line draws nine times); other widgets count a fifth of a line.
+    // (an outlined line draws twice); other widgets count a fifth of a line.
     const float WorthLines = 6f;
 
     // A blit costs by its pixels (a textured pixel more than a plain fill's): a large panel with a line
