@@ -13,6 +13,10 @@ internal sealed unsafe class FontLibrary : IDisposable
     const int MaxSize = 200;
     const int Padding = 4; // around each glyph in the atlas, as raylib's own font loading leaves it
 
+    // Around each glyph as it is drawn: a glyph's box holds all its ink, and blending between texels
+    // reaches one texel past it; the atlas's wider gaps would only blend empty pixels.
+    const int DrawnPadding = 1;
+
     static readonly int[] Codepoints = MakeCodepoints();
 
     // Atlases being made ahead for the library that draws from that folder next (a process has one
@@ -168,7 +172,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         {
             var font = new Font
             {
-                BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = Padding,
+                BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = DrawnPadding,
                 Texture = Raylib.LoadTextureFromImage(picture), Recs = recs, Glyphs = glyphs,
             };
             Raylib.UnloadImage(picture);
