@@ -38,6 +38,7 @@ internal sealed class GpuCache : IDisposable
                 var fresh = GpuMesh.Upload(m);
                 g.Parts = fresh.Parts;
                 g.Version = fresh.Version;
+                g.Opaque = fresh.Opaque;
                 g.Hulls = null;
             }
             g.LastUsedFrame = _frame;

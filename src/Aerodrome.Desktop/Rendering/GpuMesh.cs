@@ -16,15 +16,26 @@ internal sealed unsafe class GpuMesh
     public long LastUsedFrame;
     public EngineMesh? Source;
 
+    /// <summary>No vertex colour lets anything through (or the mesh has none).</summary>
+    public bool Opaque;
+
     /// <summary>The mesh's solid pieces for painted shadows, worked out on first need.</summary>
     public ShadowHulls? Hulls;
 
     public static GpuMesh Upload(EngineMesh m)
     {
-        var g = new GpuMesh { Version = m.Version, Source = m };
+        var g = new GpuMesh { Version = m.Version, Source = m, Opaque = AllOpaque(m) };
         g.Parts = Split(m);
         for (int i = 0; i < g.Parts.Length; i++) Raylib.UploadMesh(ref g.Parts[i], false);
         return g;
+    }
+
+    static bool AllOpaque(EngineMesh m)
+    {
+        if (m.Colors is not { } colours) return true;
+        foreach (var c in colours)
+            if (c.ToRaylib().A != 255) return false;
+        return true;
     }
 
     public void Unload()

@@ -10,9 +10,12 @@ internal sealed unsafe class GpuTexture
     public int Version;
     public long LastUsedFrame;
 
+    /// <summary>Every pixel fully opaque: what is drawn with it alone covers what lies behind.</summary>
+    public bool Opaque;
+
     public static GpuTexture Upload(EngineTexture t)
     {
-        var g = new GpuTexture { Version = t.Version };
+        var g = new GpuTexture { Version = t.Version, Opaque = AllOpaque(t) };
         g.Texture = Load(t);
         return g;
     }
@@ -47,8 +50,17 @@ internal sealed unsafe class GpuTexture
     {
         if (t.Version == Version) return;
         Version = t.Version;
+        Opaque = AllOpaque(t);
         Raylib.UnloadTexture(Texture);
         Texture = Load(t);
+    }
+
+    static bool AllOpaque(EngineTexture t)
+    {
+        var px = t.Pixels;
+        for (int i = 3; i < px.Length; i += 4)
+            if (px[i] != 255) return false;
+        return true;
     }
 
     public void Unload() => Raylib.UnloadTexture(Texture);

@@ -74,11 +74,14 @@ internal sealed unsafe class SkyDome : IDisposable
         Rlgl.SetVertexAttributeDefault(3, &white, (int)ShaderAttributeDataType.Vec4, 4);
         var world = Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(eye);
         Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(world * viewProjection));
+        // Opaque colours: no blending, which would read back every pixel of it.
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < gpu.Parts.Length; i++)
         {
             if (!Rlgl.EnableVertexArray(gpu.Parts[i].VaoId)) continue;
             MeshPassNative.DrawElements(gpu.Parts[i].TriangleCount * 3);
         }
+        Rlgl.EnableColorBlend();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
 

@@ -34,6 +34,10 @@ internal sealed class WorldView : IDisposable
     DrawItem[] _waters = new DrawItem[16];
     bool _shadowsBroken;
 
+    // Set while the opaque meshes are drawn: those that cover what lies behind them are drawn without
+    // blending, which a software GL would otherwise do by reading back every pixel they shade.
+    bool _solidPass, _unblended;
+
     public WorldView(GpuCache gpu, Action<string> log)
     {
         _gpu = gpu;
@@ -142,6 +146,7 @@ internal sealed class WorldView : IDisposable
                 Add(ref _opaque, ref opaque, item);
             }
         }
+        _solidPass = true;
         if (shaded > 0)
         {
             DrawItem.SortNearFirst(_shaded.AsSpan(0, shaded));
@@ -159,6 +164,8 @@ internal sealed class WorldView : IDisposable
             _pass.End();
         }
         drawn = shaded + opaque;
+        _solidPass = false;
+        Unblended(false);
         // A software GL rasterises nothing until the frame is flushed. Sent now, its threads shade the
         // opaque meshes while this thread goes on with the water, shadows, sky, effects and UI
         // (AERODROME_EARLY_FLUSH=0 leaves it all to the end of the frame, to compare).
@@ -170,9 +177,12 @@ internal sealed class WorldView : IDisposable
 
         if (waters > 0)
         {
+            // The water is opaque too, its colour worked out whole.
             _pass.Begin(water, viewProjection, 0);
+            Unblended(true);
             for (int i = 0; i < waters; i++) { Draw(_waters[i]); _waters[i].Renderer = null; }
             _pass.End();
+            Unblended(false);
             drawn += waters;
         }
 
@@ -327,7 +337,19 @@ internal sealed class WorldView : IDisposable
         var r = item.Renderer!;
         var m = item.Material!;
         uint texture = m.MainTexture is not null ? _gpu.Texture(m.MainTexture).Id : _white.Id;
-        _pass.Draw(_gpu.Mesh(r.Mesh!), item.World, texture, m);
+        var mesh = _gpu.Mesh(r.Mesh!);
+        // Solid means nothing of it lets the background through: the material's colour is opaque (or it
+        // would not be in this pass), and so are its picture and its vertex colours.
+        if (_solidPass) Unblended(mesh.Opaque && (m.MainTexture?.BackendHandle is not GpuTexture g || g.Opaque));
+        _pass.Draw(mesh, item.World, texture, m);
+    }
+
+    void Unblended(bool on)
+    {
+        if (on == _unblended) return;
+        _unblended = on;
+        if (on) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
     }
 
     static void Bounds(Aerodrome.Engine.Mesh mesh, Matrix4x4 world, out Vector3 centre, out float radius)
