@@ -6,7 +6,8 @@ namespace Aerodrome.Desktop.Rendering;
 /// The shipped Inter font, loaded at each pixel size it is drawn at (text is sharpest when the atlas
 /// matches the size on screen). Falls back to Raylib's built-in font, with one log line, when the
 /// font files are missing. The glyphs of a size are drawn and packed on the CPU and only then put on
-/// the GPU, so the sizes a screen is about to show can be made ahead, side by side (<see cref="MakeAhead"/>).
+/// the GPU (into the texture the whole 2D layer shares, <see cref="UiAtlas"/>), so the sizes a screen is
+/// about to show can be made ahead, side by side (<see cref="MakeAhead"/>).
 /// </summary>
 internal sealed unsafe class FontLibrary : IDisposable
 {
@@ -25,6 +26,10 @@ internal sealed unsafe class FontLibrary : IDisposable
     static string? s_aheadFolder;
 
     readonly Dictionary<int, Font> _loaded = new();
+
+    /// <summary>The texture the sizes' glyphs are put in, with the white the flat shapes are drawn from.</summary>
+    public UiAtlas Shared { get; } = new();
+
     readonly string _folder, _regular, _bold;
     readonly Action<string> _log;
     bool _missingReported;
@@ -60,7 +65,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         if (_loaded.TryGetValue(key, out var f)) return f;
         var path = bold ? _bold : _regular;
         var atlas = TakeAhead(key) ?? (File.Exists(path) ? MakeQuietly(path, size) : null);
-        if (atlas is not null && atlas.ToFont(size) is { } made)
+        if (atlas is not null && atlas.ToFont(size, Shared) is { } made)
         {
             Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
             _loaded[key] = made;
@@ -139,8 +144,17 @@ internal sealed unsafe class FontLibrary : IDisposable
     {
         var builtIn = Raylib.GetFontDefault();
         foreach (var f in _loaded.Values)
-            if (f.Texture.Id != builtIn.Texture.Id) Raylib.UnloadFont(f);
+        {
+            if (f.Texture.Id == builtIn.Texture.Id) continue;
+            if (!Shared.Holds(f.Texture)) Raylib.UnloadFont(f);
+            else
+            {
+                Raylib.UnloadFontData(f.Glyphs, f.GlyphCount);
+                Raylib.MemFree(f.Recs);
+            }
+        }
         _loaded.Clear();
+        Shared.Dispose();
         lock (s_ahead)
             if (s_aheadFolder == _folder) FreeAhead();
     }
@@ -167,17 +181,46 @@ internal sealed unsafe class FontLibrary : IDisposable
             }
         }
 
-        /// <summary>On the GPU: the picture becomes the font's texture and is let go; null when the GPU refused it.</summary>
-        public Font? ToFont(int size)
+        /// <summary>
+        /// On the GPU: the picture goes into the shared atlas (or, when that is full, becomes the font's
+        /// own texture) and is let go; null when the GPU refused it.
+        /// </summary>
+        public Font? ToFont(int size, UiAtlas shared)
         {
+            Texture2D texture;
+            // The picture is made a power of two on a side; only the part the glyphs fill goes to the atlas.
+            float usedW = 0f, usedH = 0f;
+            for (int i = 0; i < Codepoints.Length; i++)
+            {
+                usedW = MathF.Max(usedW, recs[i].X + recs[i].Width + Padding);
+                usedH = MathF.Max(usedH, recs[i].Y + recs[i].Height + Padding);
+            }
+            var used = Raylib.ImageFromImage(picture, new Rectangle(0, 0, MathF.Min(usedW, picture.Width), MathF.Min(usedH, picture.Height)));
+            var placed = shared.Put(used);
+            Raylib.UnloadImage(used);
+            if (placed is { } at)
+            {
+                texture = at.Texture;
+                for (int i = 0; i < Codepoints.Length; i++)
+                {
+                    recs[i].X += at.X;
+                    recs[i].Y += at.Y;
+                }
+            }
+            else texture = Raylib.LoadTextureFromImage(picture);
             var font = new Font
             {
                 BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = DrawnPadding,
-                Texture = Raylib.LoadTextureFromImage(picture), Recs = recs, Glyphs = glyphs,
+                Texture = texture, Recs = recs, Glyphs = glyphs,
             };
             Raylib.UnloadImage(picture);
             if (Raylib.IsFontValid(font)) return font;
-            Raylib.UnloadFont(font);
+            if (!shared.Holds(texture)) Raylib.UnloadFont(font);
+            else
+            {
+                Raylib.UnloadFontData(glyphs, Codepoints.Length);
+                Raylib.MemFree(recs);
+            }
             return null;
         }
 

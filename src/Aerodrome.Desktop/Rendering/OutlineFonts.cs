@@ -22,9 +22,12 @@ internal sealed unsafe class OutlineFonts : IDisposable
     /// <summary>Off to draw every outline as eight copies (AERODROME_TEXT_RINGS=0), to compare.</summary>
     public static readonly bool Enabled = Environment.GetEnvironmentVariable("AERODROME_TEXT_RINGS") != "0";
 
+    readonly UiAtlas _atlas;
     readonly Dictionary<long, Font> _made = new();
     readonly Dictionary<long, int> _asked = new();
     readonly Dictionary<long, Task<Worked>> _making = new();
+
+    public OutlineFonts(UiAtlas atlas) => _atlas = atlas;
 
     /// <summary>How far the outline reaches past the glyphs at a pixel size.</summary>
     public static float Width(float px) => MathF.Max(1f, px / 14f);
@@ -45,14 +48,15 @@ internal sealed unsafe class OutlineFonts : IDisposable
     {
         if (!Enabled || alpha == 0 || fill.BaseSize != px || fill.Glyphs == null) return null;
         if (fill.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;
-        long key = ((long)fill.Texture.Id << 8) | alpha;
+        // Fonts share a texture: each is told by its glyphs, which it alone holds.
+        long key = ((long)(nint)fill.Glyphs << 8) | alpha;
         if (_made.TryGetValue(key, out var made)) return made;
         if (_making.TryGetValue(key, out var making))
         {
             // One that failed stays here, drawn the slow way from then on.
             if (!making.IsCompletedSuccessfully) return null;
             _making.Remove(key);
-            made = Upload(fill, making.Result);
+            made = Upload(fill, making.Result, _atlas);
             _made[key] = made;
             return made;
         }
@@ -145,24 +149,29 @@ internal sealed unsafe class OutlineFonts : IDisposable
         (uint)x < (uint)w && (uint)y < (uint)h ? coverage[y * w + x] : 0f;
 
     // On the GPU, with the fill's glyphs (their offsets and advances) round the worked-out pictures.
-    static Font Upload(Font fill, Worked worked)
+    static Font Upload(Font fill, Worked worked, UiAtlas atlas)
     {
+        Texture2D texture;
+        int ox = 0, oy = 0;
+        fixed (byte* p = worked.Pixels)
+        {
+            var image = new Image { Data = p, Width = worked.Width, Height = worked.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            if (atlas.Put(image) is { } at) (ox, oy, texture) = at;
+            else
+            {
+                texture = Raylib.LoadTextureFromImage(image);
+                // Drawn where the pixels fall, one to one: no blending between them.
+                Raylib.SetTextureFilter(texture, TextureFilter.Point);
+            }
+        }
         int n = fill.GlyphCount;
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(n * sizeof(Rectangle)));
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(n * sizeof(GlyphInfo)));
         for (int i = 0; i < n; i++)
         {
-            recs[i] = new Rectangle(worked.Cells[i].X + worked.Pad, worked.Cells[i].Y + worked.Pad, fill.Recs[i].Width, fill.Recs[i].Height);
+            recs[i] = new Rectangle(ox + worked.Cells[i].X + worked.Pad, oy + worked.Cells[i].Y + worked.Pad, fill.Recs[i].Width, fill.Recs[i].Height);
             glyphs[i] = fill.Glyphs[i] with { Image = default };
         }
-        Texture2D texture;
-        fixed (byte* p = worked.Pixels)
-        {
-            var image = new Image { Data = p, Width = worked.Width, Height = worked.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        // Drawn where the pixels fall, one to one: no blending between them.
-        Raylib.SetTextureFilter(texture, TextureFilter.Point);
         return new Font { BaseSize = fill.BaseSize, GlyphCount = n, GlyphPadding = worked.Pad, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 
@@ -181,7 +190,7 @@ internal sealed unsafe class OutlineFonts : IDisposable
     {
         foreach (var f in _made.Values)
         {
-            Raylib.UnloadTexture(f.Texture);
+            if (!_atlas.Holds(f.Texture)) Raylib.UnloadTexture(f.Texture);
             Raylib.MemFree(f.Recs);
             Raylib.MemFree(f.Glyphs);
         }

@@ -16,7 +16,7 @@ internal sealed class UiDrawer : IDisposable
     readonly TextCache _texts;
 
     readonly UiPanels _panels = new();
-    readonly OutlineFonts _outlines = new();
+    readonly OutlineFonts _outlines;
     readonly Action<int> _drawOne;
     readonly Func<int, Rect> _extentOf;
     readonly Func<int, float> _linesOf;
@@ -27,6 +27,7 @@ internal sealed class UiDrawer : IDisposable
     {
         _gpu = gpu;
         _fonts = fonts;
+        _outlines = new OutlineFonts(fonts.Shared);
         _texts = texts;
         _drawOne = i => DrawElement(_ui!, _elements[i]);
         _extentOf = i => Extent(_elements[i]);

@@ -1,0 +1,27 @@
+namespace Aerodrome.Desktop.Tests;
+
+/// <summary>
+/// Glyphs, outlines and flat shapes drawn from one shared texture look exactly as they do from a
+/// texture each: nothing shifted, cut or bled into from a neighbour in the atlas.
+/// </summary>
+[Collection("window")]
+public class UiAtlasTests
+{
+    public static TheoryData<string, int, string, string> Screens => new()
+    {
+        // Many sizes of text, bold and regular, on buttons with rounded corners.
+        { "MainMenu", 300, "wait 4\n", "TermsShown\": 1, \"userConsent\": 1" },
+        // The flight display: outlined values, boxes, the slider, the attitude ball.
+        { "Ring", 800,
+            "wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode5\nwait 0.3\nclick SelectButton\nwait 0.3\nclick Level1\nwait 0.5\nclick DialogOk\nautopilot on\nwait 4\n",
+            "TermsShown\": 1, \"userConsent\": 1, \"ClearedM5\": 1" },
+    };
+
+    [WindowTheory, MemberData(nameof(Screens))]
+    public void A_screen_from_the_shared_texture_matches_it_from_a_texture_each(string scene, int frames, string walk, string prefs)
+    {
+        Png Run(bool shared) => ShotRun.Run(scene, frames, walk, prefs, new Dictionary<string, string?> { ["AERODROME_UI_ATLAS"] = shared ? null : "0" }).Shot;
+        var (differing, worst) = ShotRun.Compare(Run(shared: true), Run(shared: false), 1);
+        Assert.True(differing == 0, $"{differing} pixels differ (worst by {worst})");
+    }
+}
