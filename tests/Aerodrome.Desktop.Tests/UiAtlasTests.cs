@@ -21,7 +21,9 @@ public class UiAtlasTests
     public void A_screen_from_the_shared_texture_matches_it_from_a_texture_each(string scene, int frames, string walk, string prefs)
     {
         Png Run(bool shared) => ShotRun.Run(scene, frames, walk, prefs, new Dictionary<string, string?> { ["AERODROME_UI_ATLAS"] = shared ? null : "0" }).Shot;
-        var (differing, worst) = ShotRun.Compare(Run(shared: true), Run(shared: false), 1);
+        // An outline is worked out on the thread pool and may be ready a frame apart in the two runs:
+        // until then it is drawn as eight copies, which match it within 3.
+        var (differing, worst) = ShotRun.Compare(Run(shared: true), Run(shared: false), 3);
         Assert.True(differing == 0, $"{differing} pixels differ (worst by {worst})");
     }
 }
