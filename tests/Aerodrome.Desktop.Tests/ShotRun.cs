@@ -5,6 +5,13 @@ namespace Aerodrome.Desktop.Tests;
 /// <summary>A scripted run of the game in a window that ends in a screenshot, with its frame statistics.</summary>
 static class ShotRun
 {
+    /// <summary>A profile past the first questions with the Ring mode open.</summary>
+    public const string RingPrefs = "TermsShown\": 1, \"userConsent\": 1, \"ClearedM5\": 1";
+
+    /// <summary>From the first screen into a Ring flight under the autopilot, then <paramref name="then"/>.</summary>
+    public static string IntoRingFlight(string then) =>
+        "wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode5\nwait 0.3\nclick SelectButton\nwait 0.3\nclick Level1\nwait 0.5\nclick DialogOk\nautopilot on\n" + then;
+
     /// <summary>
     /// Plays <paramref name="walk"/> from a profile holding <paramref name="prefs"/> (the inside of its
     /// JSON object) for a number of fixed frames; returns the last frame and the statistics of <paramref name="scene"/>.

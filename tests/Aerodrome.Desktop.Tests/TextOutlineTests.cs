@@ -11,8 +11,8 @@ public class TextOutlineTests
     public void A_flight_s_outlined_read_outs_look_as_eight_copies_do() =>
         // Half-transparent outlines on every label and value of the display, some of them changing.
         SameAsCopies("Ring", 800,
-            "wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode5\nwait 0.3\nclick SelectButton\nwait 0.3\nclick Level1\nwait 0.5\nclick DialogOk\nautopilot on\nwait 4\n",
-            "TermsShown\": 1, \"userConsent\": 1, \"ClearedM5\": 1");
+            ShotRun.IntoRingFlight("wait 4\n"),
+            ShotRun.RingPrefs);
 
     [WindowFact]
     public void The_menu_s_large_bold_title_looks_as_eight_copies_do() =>

@@ -13,8 +13,8 @@ public class UiAtlasTests
         { "MainMenu", 300, "wait 4\n", "TermsShown\": 1, \"userConsent\": 1" },
         // The flight display: outlined values, boxes, the slider, the attitude ball.
         { "Ring", 800,
-            "wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode5\nwait 0.3\nclick SelectButton\nwait 0.3\nclick Level1\nwait 0.5\nclick DialogOk\nautopilot on\nwait 4\n",
-            "TermsShown\": 1, \"userConsent\": 1, \"ClearedM5\": 1" },
+            ShotRun.IntoRingFlight("wait 4\n"),
+            ShotRun.RingPrefs },
     };
 
     [WindowTheory, MemberData(nameof(Screens))]

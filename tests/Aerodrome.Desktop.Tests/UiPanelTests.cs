@@ -8,8 +8,8 @@ public class UiPanelTests
     public void A_flight_paused_from_textures_matches_the_one_drawn_widget_by_widget_with_fewer_widgets_drawn() =>
         // The pause panel's translucent boxes and buttons over the display and the world.
         SameFromTextures("Ring", 1100,
-            "wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode5\nwait 0.3\nclick SelectButton\nwait 0.3\nclick Level1\nwait 0.5\nclick DialogOk\nautopilot on\nwait 1\nkey Escape\nwait 6\n",
-            "TermsShown\": 1, \"userConsent\": 1, \"ClearedM5\": 1");
+            ShotRun.IntoRingFlight("wait 1\nkey Escape\nwait 6\n"),
+            ShotRun.RingPrefs);
 
     [WindowFact]
     public void A_menu_with_the_keyboard_s_focus_mark_from_textures_matches_the_one_drawn_widget_by_widget() =>

@@ -67,7 +67,6 @@ internal sealed unsafe class FontLibrary : IDisposable
         var atlas = TakeAhead(key) ?? (File.Exists(path) ? MakeQuietly(path, size) : null);
         if (atlas is not null && atlas.ToFont(size, Shared) is { } made)
         {
-            Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
             _loaded[key] = made;
             return made;
         }
@@ -144,15 +143,7 @@ internal sealed unsafe class FontLibrary : IDisposable
     {
         var builtIn = Raylib.GetFontDefault();
         foreach (var f in _loaded.Values)
-        {
-            if (f.Texture.Id == builtIn.Texture.Id) continue;
-            if (!Shared.Holds(f.Texture)) Raylib.UnloadFont(f);
-            else
-            {
-                Raylib.UnloadFontData(f.Glyphs, f.GlyphCount);
-                Raylib.MemFree(f.Recs);
-            }
-        }
+            if (f.Texture.Id != builtIn.Texture.Id) Shared.Unload(f);
         _loaded.Clear();
         Shared.Dispose();
         lock (s_ahead)
@@ -207,7 +198,11 @@ internal sealed unsafe class FontLibrary : IDisposable
                     recs[i].Y += at.Y;
                 }
             }
-            else texture = Raylib.LoadTextureFromImage(picture);
+            else
+            {
+                texture = Raylib.LoadTextureFromImage(picture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            }
             var font = new Font
             {
                 BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = DrawnPadding,
@@ -215,12 +210,7 @@ internal sealed unsafe class FontLibrary : IDisposable
             };
             Raylib.UnloadImage(picture);
             if (Raylib.IsFontValid(font)) return font;
-            if (!shared.Holds(texture)) Raylib.UnloadFont(font);
-            else
-            {
-                Raylib.UnloadFontData(glyphs, Codepoints.Length);
-                Raylib.MemFree(recs);
-            }
+            shared.Unload(font);
             return null;
         }
 

@@ -188,12 +188,8 @@ internal sealed unsafe class OutlineFonts : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in _made.Values)
-        {
-            if (!_atlas.Holds(f.Texture)) Raylib.UnloadTexture(f.Texture);
-            Raylib.MemFree(f.Recs);
-            Raylib.MemFree(f.Glyphs);
-        }
+        // Their glyphs carry no pictures of their own (those are in the texture).
+        foreach (var f in _made.Values) _atlas.Unload(f);
         _made.Clear();
         _asked.Clear();
         // What is still being worked out is on the managed heap only: left to finish and be collected.

@@ -74,6 +74,18 @@ internal sealed unsafe class UiAtlas : IDisposable
         return true;
     }
 
+    /// <summary>Frees a font that may be drawn from the atlas: its glyphs and their boxes, and its texture only when that is its own.</summary>
+    public void Unload(Font f)
+    {
+        if (!Holds(f.Texture))
+        {
+            Raylib.UnloadFont(f);
+            return;
+        }
+        Raylib.UnloadFontData(f.Glyphs, f.GlyphCount);
+        Raylib.MemFree(f.Recs);
+    }
+
     public void Dispose()
     {
         if (_texture.Id == 0) return;

@@ -109,7 +109,7 @@ internal sealed class UiDrawer : IDisposable
             float total = lineHeight * layout.Lines.Count;
             float top = r.Y + (r.Height - total) * 0.5f;
             // Glyphs may overhang their advance by a pixel or two; the outline is drawn around them.
-            float pad = MathF.Max(2f, px * 0.1f) + (t.Outline is null ? 0f : OutlineWidth(px));
+            float pad = MathF.Max(2f, px * 0.1f) + (t.Outline is null ? 0f : OutlineFonts.Width(px));
             for (int i = 0; i < layout.Lines.Count; i++)
             {
                 float lw = layout.LineWidths[i];
@@ -245,8 +245,6 @@ internal sealed class UiDrawer : IDisposable
         Raylib.DrawCircleV(at, radius * 0.86f, s.HandleColor.ToRaylib(alpha));
     }
 
-    static float OutlineWidth(float px) => OutlineFonts.Width(px);
-
     static float LineLeft(TextAlign align, Rect r, float lineWidth) => align switch
     {
         TextAlign.Left => r.X,
@@ -265,7 +263,7 @@ internal sealed class UiDrawer : IDisposable
         float total = lineHeight * layout.Lines.Count;
         float y = r.Y + (r.Height - total) * 0.5f + (lineHeight - px) * 0.5f;
         var color = t.Color.ToRaylib();
-        float ow = OutlineWidth(px);
+        float ow = OutlineFonts.Width(px);
         for (int i = 0; i < layout.Lines.Count; i++)
         {
             float w = layout.LineWidths[i];
