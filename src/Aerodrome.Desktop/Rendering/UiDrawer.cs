@@ -17,6 +17,7 @@ internal sealed class UiDrawer : IDisposable
 
     readonly UiPanels _panels = new();
     readonly OutlineFonts _outlines;
+    readonly UiShapes _shapes;
     readonly Action<int> _drawOne;
     readonly Func<int, Rect> _extentOf;
     readonly Func<int, float> _linesOf;
@@ -28,6 +29,7 @@ internal sealed class UiDrawer : IDisposable
         _gpu = gpu;
         _fonts = fonts;
         _outlines = new OutlineFonts(fonts.Shared);
+        _shapes = new UiShapes(fonts.Shared);
         _texts = texts;
         _drawOne = i => DrawElement(_ui!, _elements[i]);
         _extentOf = i => Extent(_elements[i]);
@@ -130,6 +132,7 @@ internal sealed class UiDrawer : IDisposable
     {
         _panels.Dispose();
         _outlines.Dispose();
+        _shapes.Dispose();
     }
 
     void DrawImage(UiImage img, in UiElement e)
@@ -156,9 +159,7 @@ internal sealed class UiDrawer : IDisposable
         }
         else if (img.CornerRadius > 0f)
         {
-            float shortSide = MathF.Min(r.Width, r.Height);
-            float roundness = shortSide <= 0f ? 0f : MathF.Min(1f, img.CornerRadius * e.Scale * 2f / shortSide);
-            Raylib.DrawRectangleRounded(r.ToRaylib(), roundness, 8, rc);
+            _shapes.Box(r.ToRaylib(), img.CornerRadius * e.Scale, rc, 8);
         }
         else
         {
@@ -210,7 +211,7 @@ internal sealed class UiDrawer : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    static void DrawSlider(UiSlider s, in UiElement e)
+    void DrawSlider(UiSlider s, in UiElement e)
     {
         var r = e.ScreenRect;
         float a = s.Interactable ? 1f : 0.5f;
@@ -219,18 +220,18 @@ internal sealed class UiDrawer : IDisposable
         {
             float w = r.Width * 0.3f;
             var track = new Rect(r.Center.X - w * 0.5f, r.Y, w, r.Height);
-            Raylib.DrawRectangleRounded(track.ToRaylib(), 1f, 6, s.TrackColor.ToRaylib(a));
+            _shapes.Box(track.ToRaylib(), w * 0.5f, s.TrackColor.ToRaylib(a), 6);
             float y = r.YMax - r.Height * t;
-            Raylib.DrawRectangleRounded(new Rect(track.X, y, w, r.YMax - y).ToRaylib(), 1f, 6, s.FillColor.ToRaylib(a));
+            _shapes.Box(new Rect(track.X, y, w, r.YMax - y).ToRaylib(), w * 0.5f, s.FillColor.ToRaylib(a), 6);
             Handle(s, new Vector2(r.Center.X, y), r.Width * 0.5f, a);
         }
         else
         {
             float h = r.Height * 0.3f;
             var track = new Rect(r.X, r.Center.Y - h * 0.5f, r.Width, h);
-            Raylib.DrawRectangleRounded(track.ToRaylib(), 1f, 6, s.TrackColor.ToRaylib(a));
+            _shapes.Box(track.ToRaylib(), h * 0.5f, s.TrackColor.ToRaylib(a), 6);
             float x = r.X + r.Width * t;
-            Raylib.DrawRectangleRounded(new Rect(r.X, track.Y, x - r.X, h).ToRaylib(), 1f, 6, s.FillColor.ToRaylib(a));
+            _shapes.Box(new Rect(r.X, track.Y, x - r.X, h).ToRaylib(), h * 0.5f, s.FillColor.ToRaylib(a), 6);
             Handle(s, new Vector2(x, r.Center.Y), r.Height * 0.5f, a);
         }
     }
@@ -238,11 +239,11 @@ internal sealed class UiDrawer : IDisposable
     // How much a slider's handle grows under the pointer.
     const float HoverGrow = 1.12f;
 
-    static void Handle(UiSlider s, Vector2 at, float radius, float alpha)
+    void Handle(UiSlider s, Vector2 at, float radius, float alpha)
     {
         if (s.IsHovered || s.IsDragging) radius *= HoverGrow;
-        Raylib.DrawCircleV(at, radius, new RColor(0, 0, 0, (int)(70 * alpha)));
-        Raylib.DrawCircleV(at, radius * 0.86f, s.HandleColor.ToRaylib(alpha));
+        _shapes.Disc(at, radius, new RColor(0, 0, 0, (int)(70 * alpha)));
+        _shapes.Disc(at, radius * 0.86f, s.HandleColor.ToRaylib(alpha));
     }
 
     static float LineLeft(TextAlign align, Rect r, float lineWidth) => align switch
