@@ -30,10 +30,15 @@ internal sealed class GuiDrawer
             switch (c.Kind)
             {
                 case GuiCommandKind.Texture when c.Texture is not null:
-                    Quad(c.Rect, c.Transform, _gpu.Texture(c.Texture).Id, c.Tint);
+                    Quad(c.Rect, c.Transform, _gpu.Texture(c.Texture).Id, c.Tint, new Rectangle(0, 0, 1, 1));
                     break;
                 case GuiCommandKind.Fill:
-                    Quad(c.Rect, c.Transform, Rlgl.GetTextureIdDefault(), c.Tint);
+                    // From the white the flat shapes are drawn from (a patch of the texture the texts
+                    // share), so fills and texts between them stay one draw.
+                    var white = Raylib.GetShapesTexture();
+                    var patch = Raylib.GetShapesTextureRectangle();
+                    var mid = new Rectangle((patch.X + patch.Width * 0.5f) / white.Width, (patch.Y + patch.Height * 0.5f) / white.Height, 0, 0);
+                    Quad(c.Rect, c.Transform, white.Id, c.Tint, mid);
                     break;
                 case GuiCommandKind.Text when !string.IsNullOrEmpty(c.Text):
                     Text(c);
@@ -43,7 +48,8 @@ internal sealed class GuiDrawer
         if (_utf8.Count > 512) _utf8.Clear();
     }
 
-    static void Quad(Rect r, Matrix3x2 m, uint texture, Aerodrome.Engine.Color tint)
+    /// <summary>A quad of <paramref name="r"/> under <paramref name="m"/>, its corners from the texture's area <paramref name="uv"/> (in its own 0 to 1).</summary>
+    static void Quad(Rect r, Matrix3x2 m, uint texture, Aerodrome.Engine.Color tint, Rectangle uv)
     {
         if (tint.A <= 0f) return;
         var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
@@ -55,10 +61,11 @@ internal sealed class GuiDrawer
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(Conv.Byte(tint.R), Conv.Byte(tint.G), Conv.Byte(tint.B), Conv.Byte(tint.A));
         // Counter-clockwise on a y-down screen, as Raylib's own 2D quads are wound.
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(d.X, d.Y);
+        float u0 = uv.X, v0 = uv.Y, u1 = uv.X + uv.Width, v1 = uv.Y + uv.Height;
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(d.X, d.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
