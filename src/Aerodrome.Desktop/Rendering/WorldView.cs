@@ -7,8 +7,8 @@ using Color = Aerodrome.Engine.Color;
 namespace Aerodrome.Desktop.Rendering;
 
 /// <summary>
-/// The 3D view of a frame: the sun's shadow map, opaque meshes, the water, the sky, see-through meshes
-/// far to near, then the particles. The world is left-handed and drawn with left-handed view and
+/// The 3D view of a frame: the sun's shadow map, opaque meshes, the water and the sky (in either order),
+/// see-through meshes far to near, then the particles. The world is left-handed and drawn with left-handed view and
 /// projection matrices, so nothing is mirrored.
 /// </summary>
 internal sealed class WorldView : IDisposable
@@ -166,8 +166,19 @@ internal sealed class WorldView : IDisposable
         drawn = shaded + opaque;
         _solidPass = false;
         Unblended(false);
+
+        // Sky after the opaque meshes: only the pixels they left empty are shaded. Over the sea it goes
+        // before the water (which covers what it shaded of the sea whole), to be sent with the opaque
+        // meshes: there those are few, the software GL's threads would wait for the rest of the frame, and
+        // the sky's pixels are spread over the whole screen. Measured: the Crash and Sea frames 0.03-0.05
+        // of the bare loop faster, and the city's and the ring's (no water, many meshes) 0.05 slower.
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        bool skyFirst = waters > 0;
+        if (skyFirst) _sky.Draw(env, eye, far, viewProjection, sunDir, f.SunColor, right, up);
+
         // A software GL rasterises nothing until the frame is flushed. Sent now, its threads shade the
-        // opaque meshes while this thread goes on with the water, shadows, sky, effects and UI
+        // opaque meshes (and the sky) while this thread goes on with the water, shadows, effects and UI
         // (AERODROME_EARLY_FLUSH=0 leaves it all to the end of the frame, to compare).
         if (EarlyFlush)
         {
@@ -192,10 +203,7 @@ internal sealed class WorldView : IDisposable
             _painted.End();
         }
 
-        // Sky after the opaque meshes: only the pixels they left empty are shaded.
-        var right = Vector3.Transform(Vector3.UnitX, rot);
-        var up = Vector3.Transform(Vector3.UnitY, rot);
-        _sky.Draw(env, eye, far, viewProjection, sunDir, f.SunColor, right, up);
+        if (!skyFirst) _sky.Draw(env, eye, far, viewProjection, sunDir, f.SunColor, right, up);
 
         if (transparent > 0)
         {
