@@ -13,6 +13,17 @@ static class ShotRun
         "wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode5\nwait 0.3\nclick SelectButton\nwait 0.3\nclick Level1\nwait 0.5\nclick DialogOk\nautopilot on\n" + then;
 
     /// <summary>
+    /// The main menu (many sizes of text, bold and regular, on rounded buttons) and a Ring flight's
+    /// display (outlined values, boxes, the thrust slider and its handle, the power bar, the attitude
+    /// ball): scene, frames, walk and profile, for screens compared drawn two ways.
+    /// </summary>
+    public static TheoryData<string, int, string, string> MenuAndFlight => new()
+    {
+        { "MainMenu", 300, "wait 4\n", "TermsShown\": 1, \"userConsent\": 1" },
+        { "Ring", 800, IntoRingFlight("wait 4\n"), RingPrefs },
+    };
+
+    /// <summary>
     /// Plays <paramref name="walk"/> from a profile holding <paramref name="prefs"/> (the inside of its
     /// JSON object) for a number of fixed frames; returns the last frame and the statistics of <paramref name="scene"/>.
     /// </summary>
@@ -33,6 +44,10 @@ static class ShotRun
         return (Png.Load(shot), found.Clone());
     }
 
+    /// <summary>The largest difference between two colours in any channel.</summary>
+    public static int Diff((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+
     /// <summary>Pixels of two pictures of one size whose colours differ by more than <paramref name="tolerance"/>, and the largest difference.</summary>
     public static (int Differing, int Worst) Compare(Png a, Png b, int tolerance)
     {
@@ -41,9 +56,7 @@ static class ShotRun
         for (int y = 0; y < a.Height; y++)
         for (int x = 0; x < a.Width; x++)
         {
-            var (r1, g1, b1) = a[x, y];
-            var (r2, g2, b2) = b[x, y];
-            int diff = Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2)));
+            int diff = Diff(a[x, y], b[x, y]);
             worst = Math.Max(worst, diff);
             if (diff > tolerance) differing++;
         }

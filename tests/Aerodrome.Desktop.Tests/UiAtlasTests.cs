@@ -7,17 +7,7 @@ namespace Aerodrome.Desktop.Tests;
 [Collection("window")]
 public class UiAtlasTests
 {
-    public static TheoryData<string, int, string, string> Screens => new()
-    {
-        // Many sizes of text, bold and regular, on buttons with rounded corners.
-        { "MainMenu", 300, "wait 4\n", "TermsShown\": 1, \"userConsent\": 1" },
-        // The flight display: outlined values, boxes, the slider, the attitude ball.
-        { "Ring", 800,
-            ShotRun.IntoRingFlight("wait 4\n"),
-            ShotRun.RingPrefs },
-    };
-
-    [WindowTheory, MemberData(nameof(Screens))]
+    [WindowTheory, MemberData(nameof(ShotRun.MenuAndFlight), MemberType = typeof(ShotRun))]
     public void A_screen_from_the_shared_texture_matches_it_from_a_texture_each(string scene, int frames, string walk, string prefs)
     {
         Png Run(bool shared) => ShotRun.Run(scene, frames, walk, prefs, new Dictionary<string, string?> { ["AERODROME_UI_ATLAS"] = shared ? null : "0" }).Shot;

@@ -8,15 +8,7 @@ namespace Aerodrome.Desktop.Tests;
 [Collection("window")]
 public class UiShapeTests
 {
-    public static TheoryData<string, int, string, string> Screens => new()
-    {
-        // Rounded buttons of many sizes.
-        { "MainMenu", 300, "wait 4\n", "TermsShown\": 1, \"userConsent\": 1" },
-        // The flight display's boxes, the thrust slider with its handle, the power bar.
-        { "Ring", 800, ShotRun.IntoRingFlight("wait 4\n"), ShotRun.RingPrefs },
-    };
-
-    [WindowTheory, MemberData(nameof(Screens))]
+    [WindowTheory, MemberData(nameof(ShotRun.MenuAndFlight), MemberType = typeof(ShotRun))]
     public void Shapes_differ_from_the_fans_only_along_their_corners_rims(string scene, int frames, string walk, string prefs)
     {
         Png Run(bool pictures) => ShotRun.Run(scene, frames, walk, prefs, new Dictionary<string, string?> { ["AERODROME_UI_SHAPES"] = pictures ? null : "0" }).Shot;
@@ -32,12 +24,12 @@ public class UiShapeTests
         for (int y = 0; y < fans.Height; y++)
         for (int x = 0; x < fans.Width; x++)
         {
-            if (Diff(fans[x, y], pictures[x, y]) <= Tolerance) continue;
+            if (ShotRun.Diff(fans[x, y], pictures[x, y]) <= Tolerance) continue;
             differing++;
             bool edge = false;
             for (int yy = Math.Max(0, y - 2); yy <= Math.Min(fans.Height - 1, y + 2) && !edge; yy++)
             for (int xx = Math.Max(0, x - 2); xx <= Math.Min(fans.Width - 1, x + 2) && !edge; xx++)
-                edge = Diff(fans[xx, yy], fans[x, y]) > Tolerance;
+                edge = ShotRun.Diff(fans[xx, yy], fans[x, y]) > Tolerance;
             if (!edge)
             {
                 offRim++;
@@ -48,7 +40,4 @@ public class UiShapeTests
         // The rims of the screen's corners and dots, and no more.
         Assert.True(differing < fans.Width * fans.Height / 250, $"{differing} pixels differ");
     }
-
-    static int Diff((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
-        Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
 }

@@ -23,6 +23,11 @@ internal sealed class GuiDrawer
     public void Draw(Gui gui)
     {
         var cmds = gui.Commands;
+        // Fills are drawn from the white the flat shapes are drawn from (a patch of the texture the
+        // texts share), so fills and texts between them stay one draw.
+        var white = Raylib.GetShapesTexture();
+        var patch = Raylib.GetShapesTextureRectangle();
+        var mid = new Rectangle((patch.X + patch.Width * 0.5f) / white.Width, (patch.Y + patch.Height * 0.5f) / white.Height, 0, 0);
         for (int i = 0; i < cmds.Count; i++)
         {
             var c = cmds[i];
@@ -33,11 +38,6 @@ internal sealed class GuiDrawer
                     Quad(c.Rect, c.Transform, _gpu.Texture(c.Texture).Id, c.Tint, new Rectangle(0, 0, 1, 1));
                     break;
                 case GuiCommandKind.Fill:
-                    // From the white the flat shapes are drawn from (a patch of the texture the texts
-                    // share), so fills and texts between them stay one draw.
-                    var white = Raylib.GetShapesTexture();
-                    var patch = Raylib.GetShapesTextureRectangle();
-                    var mid = new Rectangle((patch.X + patch.Width * 0.5f) / white.Width, (patch.Y + patch.Height * 0.5f) / white.Height, 0, 0);
                     Quad(c.Rect, c.Transform, white.Id, c.Tint, mid);
                     break;
                 case GuiCommandKind.Text when !string.IsNullOrEmpty(c.Text):

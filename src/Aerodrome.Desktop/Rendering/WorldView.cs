@@ -7,9 +7,9 @@ using Color = Aerodrome.Engine.Color;
 namespace Aerodrome.Desktop.Rendering;
 
 /// <summary>
-/// The 3D view of a frame: the sun's shadow map, opaque meshes, the water and the sky (in either order),
-/// see-through meshes far to near, then the particles. The world is left-handed and drawn with left-handed view and
-/// projection matrices, so nothing is mirrored.
+/// The 3D view of a frame: the sun's shadow map, opaque meshes, the water and the sky (in either
+/// order), see-through meshes far to near, then the particles. The world is left-handed and drawn with
+/// left-handed view and projection matrices, so nothing is mirrored.
 /// </summary>
 internal sealed class WorldView : IDisposable
 {
