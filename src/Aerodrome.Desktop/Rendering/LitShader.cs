@@ -16,7 +16,6 @@ internal sealed unsafe class LitShader : SceneShader
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec2 surface;
         out vec4 finalColor;
@@ -24,9 +23,9 @@ internal sealed unsafe class LitShader : SceneShader
         void main()
         {
             #if TEXTURED
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
             #else
-            vec4 base = colDiffuse * fragColor;
+            vec4 base = fragColor;
             #endif
             vec3 rgb = base.rgb;
             #if LIT
@@ -34,11 +33,17 @@ internal sealed unsafe class LitShader : SceneShader
             if (surface.x < 0.5)
             #endif
             {
+                // Back faces are culled: every face drawn looks at the eye.
                 vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
                 float ndl = dot(n, -lightDir);
+                #if SHADOW_TAPS > 0
                 float sh = ndl > 0.0 ? sunShadow(ndl) : 0.0;
-                vec3 light = ambientColor * (0.8 + 0.2 * n.y) + lightColor * (max(ndl, 0.0) * sh);
+                float sun = max(ndl, 0.0) * sh;
+                #else
+                float sh = ndl > 0.0 ? 1.0 : 0.0;
+                float sun = max(ndl, 0.0);
+                #endif
+                vec3 light = ambientColor * (0.8 + 0.2 * n.y) + lightColor * sun;
                 rgb = base.rgb * light;
                 #if GLOSS
                 #if GLOSS > 1
@@ -47,7 +52,10 @@ internal sealed unsafe class LitShader : SceneShader
                 {
                     vec3 v = normalize(viewPos - fragPosition);
                     vec3 h = normalize(v - lightDir);
-                    rgb += lightColor * (surface.y * sh * pow(max(dot(n, h), 0.0), 40.0));
+                    // The 40th power by squaring: a software GL's pow is a logarithm and an exponential.
+                    float s = max(dot(n, h), 0.0);
+                    float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8;
+                    rgb += lightColor * (surface.y * sh * (s16 * s16 * s8));
                 }
                 #endif
                 #if SPOT
@@ -56,7 +64,11 @@ internal sealed unsafe class LitShader : SceneShader
             }
             #endif
             rgb += emission;
+            #if FOG
             finalColor = vec4(applyFog(rgb, fragPosition), base.a);
+            #else
+            finalColor = vec4(rgb, base.a);
+            #endif
         }
         """;
 
@@ -64,7 +76,8 @@ internal sealed unsafe class LitShader : SceneShader
         $"#define TEXTURED {((v & LitVariant.Textured) != 0 ? 1 : 0)}\n" +
         $"#define LIT {(v == LitVariant.Everything ? 2 : (v & LitVariant.Lit) != 0 ? 1 : 0)}\n" +
         $"#define GLOSS {(v == LitVariant.Everything ? 2 : (v & LitVariant.Gloss) != 0 ? 1 : 0)}\n" +
-        $"#define SPOT {((v & LitVariant.Spot) != 0 ? 1 : 0)}\n";
+        $"#define SPOT {((v & LitVariant.Spot) != 0 ? 1 : 0)}\n" +
+        $"#define FOG {((v & LitVariant.Fog) != 0 ? 1 : 0)}\n";
 
     readonly int _uvTransform, _emission, _surface;
     Vector4 _lastUv = new(float.NaN);
@@ -95,12 +108,7 @@ internal sealed unsafe class LitShader : SceneShader
         var e = new Vector3(em.R * em.A, em.G * em.A, em.B * em.A);
         if (e != _lastEmission) { _lastEmission = e; Set(_emission, e); }
         var s = new Vector2(m.Unlit ? 1f : 0f, m.Gloss);
-        if (s != _lastSurface) { _lastSurface = s; Set2(_surface, s); }
-    }
-
-    void Set2(int loc, Vector2 v)
-    {
-        if (loc >= 0) Raylib_cs.Raylib.SetShaderValue(Shader, loc, &v, Raylib_cs.ShaderUniformDataType.Vec2);
+        if (s != _lastSurface) { _lastSurface = s; Set(_surface, s); }
     }
 
     public override void Invalidate()

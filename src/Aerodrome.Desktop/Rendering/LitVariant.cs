@@ -10,6 +10,9 @@ internal enum LitVariant
     Gloss = 4,
     Spot = 8,
 
+    /// <summary>The distance fog: left out of surfaces wholly nearer than where it starts, which it leaves as they are.</summary>
+    Fog = 16,
+
     /// <summary>All of it, the lighting and the sheen switched per draw by the material.</summary>
-    Everything = Textured | Lit | Gloss | Spot | 16,
+    Everything = Textured | Lit | Gloss | Spot | Fog | 32,
 }

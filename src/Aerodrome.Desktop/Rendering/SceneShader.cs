@@ -12,7 +12,7 @@ internal abstract unsafe class SceneShader : IDisposable
     /// <summary>The texture unit the shadow map is bound to while the pass runs.</summary>
     public const int ShadowUnit = 1;
 
-    readonly int _lightDir, _lightColor, _ambient, _fogColorRange, _fogEndOn, _viewPos;
+    readonly int _lightDir, _lightColor, _ambient, _fogColorRange, _fogLine, _viewPos;
     readonly int _shadowMatrix, _shadowInfo, _shadowSampler, _spotPos, _spotInfo, _depthOffset;
     float _lastDepth = float.NaN;
 
@@ -30,7 +30,7 @@ internal abstract unsafe class SceneShader : IDisposable
         _lightColor = Location("lightColor");
         _ambient = Location("ambientColor");
         _fogColorRange = Location("fogColorRange");
-        _fogEndOn = Location("fogEndOn");
+        _fogLine = Location("fogLine");
         _viewPos = Location("viewPos");
         _shadowMatrix = Location("shadowMatrix");
         _shadowInfo = Location("shadowInfo");
@@ -60,7 +60,7 @@ internal abstract unsafe class SceneShader : IDisposable
         Set(_lightColor, f.SunColor);
         Set(_ambient, f.Ambient);
         Set(_fogColorRange, new Vector4(f.FogColor, f.FogStart));
-        Set(_fogEndOn, new Vector3(f.FogEnd, f.Fog ? 1f : 0f, 0f));
+        Set(_fogLine, FogLine(f));
         Set(_viewPos, f.Eye);
         Set(_shadowInfo, f.Shadows ? f.ShadowSampling : Vector4.Zero);
         if (_shadowMatrix >= 0) Raylib.SetShaderValueMatrix(Shader, _shadowMatrix, Matrix4x4.Transpose(f.ShadowMatrix));
@@ -86,6 +86,18 @@ internal abstract unsafe class SceneShader : IDisposable
 
     /// <summary>Forgets what was sent (another program may have run in between).</summary>
     public virtual void Invalidate() => _lastDepth = float.NaN;
+
+    /// <summary>The fog's share at a distance d is d × X + Y (clamped to 0-1): none before its start, all from its end on.</summary>
+    public static Vector2 FogLine(in FrameLight f)
+    {
+        float share = f.Fog ? 1f / MathF.Max(f.FogEnd - f.FogStart, 0.001f) : 0f;
+        return new Vector2(share, -f.FogStart * share);
+    }
+
+    protected void Set(int loc, Vector2 v)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec2);
+    }
 
     protected void Set(int loc, Vector3 v)
     {

@@ -15,6 +15,7 @@ internal static class ShaderChunks
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform vec4 uvTransform;
         uniform float depthOffset;
         out vec3 fragPosition;
@@ -31,7 +32,8 @@ internal static class ShaderChunks
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            // The material's colour is the same over the whole draw: given once per corner, not per pixel.
+            fragColor = vertexColor * colDiffuse;
             #if SHADOW_TAPS > 0
             // Looked up from a point moved off the surface along its normal, so no face shadows itself.
             fragShadow = (shadowMatrix * vec4(fragPosition + fragNormal * shadowInfo.x, 1.0)).xyz * 0.5 + 0.5;
@@ -48,16 +50,15 @@ internal static class ShaderChunks
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec4 fogColorRange;
-        uniform vec3 fogEndOn;
+        uniform vec2 fogLine;
         uniform vec3 viewPos;
         uniform vec4 spotPos;
         uniform vec4 spotInfo;
 
+        // The fog's share grows in a straight line from its start to its end: distance × x + y, clamped.
         vec3 applyFog(vec3 rgb, vec3 p)
         {
-            float dist = length(p - viewPos);
-            float fog = fogEndOn.y * clamp((dist - fogColorRange.w) / max(fogEndOn.x - fogColorRange.w, 0.001), 0.0, 1.0);
-            return mix(rgb, fogColorRange.rgb, fog);
+            return mix(rgb, fogColorRange.rgb, clamp(length(p - viewPos) * fogLine.x + fogLine.y, 0.0, 1.0));
         }
 
         #if SHADOW_TAPS > 0

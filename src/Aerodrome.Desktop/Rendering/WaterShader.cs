@@ -131,8 +131,8 @@ internal sealed class WaterShader : SceneShader
     public override void SetFrame(in FrameLight f)
     {
         base.SetFrame(f);
-        float fogShare = f.Fog ? 1f / MathF.Max(f.FogEnd - f.FogStart, 0.001f) : 0f;
-        Set(_waterInfo, new Vector4(fogShare, -f.FogStart * fogShare, f.Storm, 0f));
+        var fog = FogLine(f);
+        Set(_waterInfo, new Vector4(fog.X, fog.Y, f.Storm, 0f));
         Set(_waterSpot, Spot(f));
         Set(_skyTop, f.SkyTop);
         Set(_skyHorizon, f.SkyHorizon);

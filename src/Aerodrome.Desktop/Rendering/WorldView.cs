@@ -14,6 +14,8 @@ namespace Aerodrome.Desktop.Rendering;
 internal sealed class WorldView : IDisposable
 {
     static readonly bool EarlyFlush = Environment.GetEnvironmentVariable("AERODROME_EARLY_FLUSH") != "0";
+    // AERODROME_FOG_CUT=0 draws every surface through the fog, to compare.
+    static readonly bool FogCut = Environment.GetEnvironmentVariable("AERODROME_FOG_CUT") != "0";
 
     readonly GpuCache _gpu;
     readonly LitShader _lit = new(0), _litShadowed = new(1), _litSoft = new(4);
@@ -304,10 +306,15 @@ internal sealed class WorldView : IDisposable
         return Math.Clamp(ambient / MathF.Max(ambient + sun, 1e-3f), 0.35f, 0.95f);
     }
 
-    /// <summary>What of the lit program a surface uses: its texture, the light, its sheen, the spot under the aircraft if it is near.</summary>
+    /// <summary>
+    /// What of the lit program a surface uses: its texture, the light, its sheen, the spot under the
+    /// aircraft if it is near, the fog if some of it may lie beyond where that starts.
+    /// </summary>
     static LitVariant VariantOf(Aerodrome.Engine.Material m, in DrawItem item, in FrameLight f)
     {
         var v = m.MainTexture is not null ? LitVariant.Textured : LitVariant.Unlit;
+        // Nearer than the fog's start the fog adds nothing, to the last bit; a metre to spare for rounding.
+        if (f.Fog && (!FogCut || MathF.Sqrt(item.Distance) + item.Radius > f.FogStart - 1f)) v |= LitVariant.Fog;
         if (m.Unlit) return v;
         v |= LitVariant.Lit;
         if (m.Gloss > 0f) v |= LitVariant.Gloss;
@@ -325,6 +332,13 @@ internal sealed class WorldView : IDisposable
     // the frame's light once a frame before its first draw.
     LitShader Variant(LitVariant v, in FrameLight f)
     {
+        if (_variants[(int)v] is null && f.Fog)
+        {
+            // A surface passes in and out of the fog's reach as the camera moves: its other program is
+            // made with this one, not in the frame it is first needed.
+            var twin = v ^ LitVariant.Fog;
+            _variants[(int)twin] ??= new LitShader(0, twin);
+        }
         var shader = _variants[(int)v] ??= new LitShader(0, v);
         if (_variantFrame[(int)v] != _frame)
         {
