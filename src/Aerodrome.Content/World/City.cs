@@ -43,11 +43,13 @@ public static class City
         return t;
     }
 
-    public static void BuildTowers(MeshBatch b)
+    /// <summary>The towers' walls, each into the batch <paramref name="at"/> gives for where it stands.</summary>
+    public static void BuildTowers(Func<Vector3, MeshBatch> at)
     {
         var rnd = new Random(5);
         foreach (var s in Towers)
         {
+            var b = at(s.Centre);
             float tint = 0.72f + (float)rnd.NextDouble() * 0.28f;
             var col = (rnd.Next(3)) switch
             {

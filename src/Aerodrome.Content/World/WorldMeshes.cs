@@ -1,4 +1,6 @@
+using System.Numerics;
 using Aerodrome.Engine;
+using L = Aerodrome.Content.World.WorldLayout;
 
 namespace Aerodrome.Content.World;
 
@@ -27,8 +29,11 @@ public static class WorldMeshes
         City.BuildRoofs(buildings);
         Buildings = buildings.Finish();
 
-        var towers = new MeshBatch("CityTowers");
-        City.BuildTowers(towers);
+        // The towers in blocks of about 300 m: the view leaves out those behind it, and those wholly
+        // nearer than the fog's start are drawn without it.
+        float half = L.CityBlocks * L.CityPitch * 0.5f;
+        var towers = new RegionBatches("CityTowers", half + 30f, 6, L.CityOrigin + new Vector2(half, half));
+        City.BuildTowers(towers.At);
         CityTowers = towers.Finish();
 
         var lights = new MeshBatch("Lights");
