@@ -91,12 +91,15 @@ internal static class ShaderChunks
         // The soft spot under the aircraft on upward faces below it: small and dark near the ground, wide and faint higher up.
         float contactSpot(vec3 p, vec3 n)
         {
-            float h = spotPos.y - spotInfo.z - p.y;
-            float k = clamp(h / spotInfo.y, 0.0, 1.0);
-            float r = spotPos.w * (1.0 + 1.5 * k);
-            float d = length(p.xz - spotPos.xz) / r;
-            float a = spotInfo.x * spotInfo.w * (1.0 - k) * (1.0 - smoothstep(0.3, 1.0, d));
-            return 1.0 - a * step(0.5, n.y) * step(-0.4, h) * step(h, spotInfo.y);
+            // Written for few instructions a pixel: what is the same for the whole frame grouped apart,
+            // divisions by the frame's values as products with their inverses, one test for the three steps.
+            float h = (spotPos.y - spotInfo.z) - p.y;
+            float k = clamp(h * (1.0 / spotInfo.y), 0.0, 1.0);
+            vec2 q = p.xz - spotPos.xz;
+            float d = sqrt(dot(q, q)) / (spotPos.w + (1.5 * spotPos.w) * k);
+            float t = clamp((d - 0.3) * (1.0 / 0.7), 0.0, 1.0);
+            float a = (spotInfo.x * spotInfo.w) * (1.0 - k) * (1.0 - t * t * (3.0 - 2.0 * t));
+            return n.y >= 0.5 && h >= -0.4 && h <= spotInfo.y ? 1.0 - a : 1.0;
         }
         """;
 
