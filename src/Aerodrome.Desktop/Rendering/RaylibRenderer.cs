@@ -117,7 +117,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
         _ui.CachePanels = false;
+        _world.Warming = true;
         DrawScene(rt, w, h, 0, RenderScale);
+        _world.Warming = false;
         _ui.CachePanels = CachePanels;
         Rlgl.DrawRenderBatchActive();
         UploadAll(rt);

@@ -165,6 +165,7 @@ internal sealed class WorldView : IDisposable
             for (; i < opaque && _opaque[i].Variant == variant; i++) { Draw(_opaque[i]); _opaque[i].Renderer = null; }
             _pass.End();
         }
+        if (Warming) WarmVariants(count, eye, f, viewProjection);
         drawn = shaded + opaque;
         _solidPass = false;
         Unblended(false);
@@ -346,6 +347,39 @@ internal sealed class WorldView : IDisposable
             shader.SetFrame(f);
         }
         return shader;
+    }
+
+    /// <summary>Set while a load draws its scene once unseen (see <see cref="WarmVariants"/>).</summary>
+    public bool Warming { get; set; }
+
+    readonly HashSet<(LitVariant, bool)> _warmed = new();
+
+    // A surface takes on the spot and the fog, and leaves them, as the aircraft and the camera move, and a
+    // software GL builds a program's drawing code the first time it draws with it (and again for each
+    // blending state): in flight that is a frame of 30-80 ms. So the picture a load draws unseen draws
+    // one surface of each kind in the scene, seen or not, with each of its programs.
+    void WarmVariants(int count, Vector3 eye, in FrameLight f, Matrix4x4 viewProjection)
+    {
+        _warmed.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            var item = _items[i];
+            var m = item.Material!;
+            if (m.Water || m.Transparent || m.Color.A < 1f) continue;
+            item.Distance = Vector3.DistanceSquared(item.Centre, eye);
+            var kind = VariantOf(m, item, f) & ~(LitVariant.Spot | LitVariant.Fog);
+            bool solid = _gpu.Mesh(item.Renderer!.Mesh!).Opaque && (m.MainTexture?.BackendHandle is not GpuTexture g || g.Opaque);
+            if (!_warmed.Add((kind, solid))) continue;
+            for (int extra = 0; extra < 4; extra++)
+            {
+                var v = kind | ((extra & 1) != 0 ? LitVariant.Spot : 0) | ((extra & 2) != 0 ? LitVariant.Fog : 0);
+                if ((v & LitVariant.Spot) != 0 && (v & LitVariant.Lit) == 0) continue;
+                if ((v & LitVariant.Fog) != 0 && !f.Fog) continue;
+                _pass.Begin(Variant(v, f), viewProjection, 0);
+                Draw(item);
+                _pass.End();
+            }
+        }
     }
 
     static void Add(ref DrawItem[] list, ref int count, in DrawItem item)
