@@ -73,6 +73,7 @@ public sealed class FrameStatsRecorder
         {
             var scene = SceneNamed(_host.Runtime.Scenes.ActiveSceneName);
             scene.OutlinePasses += RenderCounters.OutlinePasses;
+            scene.ProgramsBuilt += RenderCounters.ProgramsBuilt;
             scene.Add(ms, RenderCounters.DrawCalls, RenderCounters.Triangles, RenderCounters.UiItems, allocated, g0, g1, g2);
             if (_watching is { } w)
             {

@@ -10,6 +10,9 @@ public sealed class SceneStats
     public long Frames => Times.Count;
 
     public long DrawCalls, Triangles, AllocatedBytes, UiItems, OutlinePasses;
+
+    /// <summary>Programs of the 3D view made while the scene ran, after the frame of its load.</summary>
+    public long ProgramsBuilt;
     public int MaxDrawCalls;
     public long MaxTriangles, MaxAllocatedBytes;
     public int Gen0, Gen1, Gen2;

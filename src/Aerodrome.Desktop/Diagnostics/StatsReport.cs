@@ -55,6 +55,7 @@ public static class StatsReport
             MeanMax(w, "triangles", s.Per(s.Triangles), s.MaxTriangles);
             w.WriteNumber("uiItemsPerFrame", Math.Round(s.Per(s.UiItems), 1));
             w.WriteNumber("outlinePassesPerFrame", Math.Round(s.Per(s.OutlinePasses), 1));
+            w.WriteNumber("programsBuilt", s.ProgramsBuilt);
             MeanMax(w, "allocatedBytesPerFrame", s.Per(s.AllocatedBytes), s.MaxAllocatedBytes);
             w.WriteStartObject("gc");
             w.WriteNumber("gen0", s.Gen0);

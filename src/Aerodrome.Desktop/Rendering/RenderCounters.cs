@@ -19,6 +19,11 @@ public static class RenderCounters
 
     public static void Upload() => Uploads++;
 
+    /// <summary>Programs of the 3D view made in this frame (a load makes what its scene can need; after it, none should be).</summary>
+    public static int ProgramsBuilt { get; private set; }
+
+    public static void ProgramBuilt() => ProgramsBuilt++;
+
     public static void Draw(int triangles)
     {
         DrawCalls++;
@@ -37,5 +42,6 @@ public static class RenderCounters
         UiItems = 0;
         OutlinePasses = 0;
         Uploads = 0;
+        ProgramsBuilt = 0;
     }
 }

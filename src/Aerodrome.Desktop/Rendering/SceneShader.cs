@@ -21,6 +21,7 @@ internal abstract unsafe class SceneShader : IDisposable
         ShadowTaps = shadowTaps;
         Shader = Raylib.LoadShaderFromMemory(ShaderChunks.WithSwitches(ShaderChunks.Vertex, shadowTaps, detail), ShaderChunks.WithSwitches(fragment, shadowTaps, detail));
         Valid = Raylib.IsShaderValid(Shader);
+        RenderCounters.ProgramBuilt();
         Mvp = Location("mvp");
         Model = Location("matModel");
         Normal = Location("matNormal");

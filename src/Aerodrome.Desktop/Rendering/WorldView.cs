@@ -165,7 +165,7 @@ internal sealed class WorldView : IDisposable
             for (; i < opaque && _opaque[i].Variant == variant; i++) { Draw(_opaque[i]); _opaque[i].Renderer = null; }
             _pass.End();
         }
-        if (Warming) WarmVariants(count, eye, f, viewProjection);
+        if (Warming) WarmVariants(rt, eye, f, viewProjection);
         drawn = shaded + opaque;
         _solidPass = false;
         Unblended(false);
@@ -353,18 +353,23 @@ internal sealed class WorldView : IDisposable
     public bool Warming { get; set; }
 
     readonly HashSet<(LitVariant, bool)> _warmed = new();
+    readonly List<MeshRenderer> _allRenderers = new();
 
     // A surface takes on the spot and the fog, and leaves them, as the aircraft and the camera move, and a
     // software GL builds a program's drawing code the first time it draws with it (and again for each
     // blending state): in flight that is a frame of 30-80 ms. So the picture a load draws unseen draws
-    // one surface of each kind in the scene, seen or not, with each of its programs.
-    void WarmVariants(int count, Vector3 eye, in FrameLight f, Matrix4x4 viewProjection)
+    // one surface of each kind in the scene, seen or not, switched on or not yet (the chosen aircraft, the
+    // checkpoints), with each of its programs.
+    void WarmVariants(Runtime rt, Vector3 eye, in FrameLight f, Matrix4x4 viewProjection)
     {
         _warmed.Clear();
-        for (int i = 0; i < count; i++)
+        rt.FindComponents(_allRenderers, includeInactive: true);
+        foreach (var r in _allRenderers)
         {
-            var item = _items[i];
-            var m = item.Material!;
+            if (r.Mesh is null || r.DrawnMaterial is null) continue;
+            var item = new DrawItem { Renderer = r, Material = r.DrawnMaterial, World = r.Transform.LocalToWorld };
+            Bounds(r.Mesh, item.World, out item.Centre, out item.Radius);
+            var m = item.Material;
             if (m.Water || m.Transparent || m.Color.A < 1f) continue;
             item.Distance = Vector3.DistanceSquared(item.Centre, eye);
             var kind = VariantOf(m, item, f) & ~(LitVariant.Spot | LitVariant.Fog);
