@@ -11,8 +11,7 @@ public class ProgramsInFlightTests
     [WindowFact]
     public void A_city_flight_builds_no_program_after_its_load()
     {
-        const string walk = "wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode3\nwait 0.3\nclick SelectButton\nwait 0.3\nclick Level1\nwait 0.5\nclick DialogOk\nautopilot on\nwait 40\n";
-        var (_, city) = ShotRun.Run("City", 2900, walk, "TermsShown\": 1, \"userConsent\": 1, \"ClearedM3\": 1", new Dictionary<string, string?>());
+        var (_, city) = ShotRun.Run("City", 2900, ShotRun.IntoFlight(3, "wait 40\n"), "TermsShown\": 1, \"userConsent\": 1, \"ClearedM3\": 1", new Dictionary<string, string?>());
         Assert.True(city.GetProperty("frames").GetInt32() > 2000, $"{city}");
         Assert.True(city.GetProperty("programsBuilt").GetInt32() == 0, $"{city}");
     }

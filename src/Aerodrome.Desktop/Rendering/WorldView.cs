@@ -165,7 +165,7 @@ internal sealed class WorldView : IDisposable
             for (; i < opaque && _opaque[i].Variant == variant; i++) { Draw(_opaque[i]); _opaque[i].Renderer = null; }
             _pass.End();
         }
-        if (Warming) WarmVariants(rt, eye, f, viewProjection);
+        if (Warming) WarmVariants(rt, f, viewProjection);
         drawn = shaded + opaque;
         _solidPass = false;
         Unblended(false);
@@ -313,19 +313,26 @@ internal sealed class WorldView : IDisposable
     /// </summary>
     static LitVariant VariantOf(Aerodrome.Engine.Material m, in DrawItem item, in FrameLight f)
     {
-        var v = m.MainTexture is not null ? LitVariant.Textured : LitVariant.Unlit;
+        var v = KindOf(m);
         // Nearer than the fog's start the fog adds nothing, to the last bit; a metre to spare for rounding.
         if (f.Fog && (!FogCut || MathF.Sqrt(item.Distance) + item.Radius > f.FogStart - 1f)) v |= LitVariant.Fog;
-        if (m.Unlit) return v;
-        v |= LitVariant.Lit;
-        if (m.Gloss > 0f) v |= LitVariant.Gloss;
-        if (f.Spot)
+        if ((v & LitVariant.Lit) != 0 && f.Spot)
         {
             // The spot reaches out to two and a half times its radius, seen from its widest height.
             var d = new Vector2(item.Centre.X - f.SpotPosition.X, item.Centre.Z - f.SpotPosition.Z);
             float reach = item.Radius + f.SpotPosition.W * 2.5f + 1f;
             if (d.LengthSquared() < reach * reach) v |= LitVariant.Spot;
         }
+        return v;
+    }
+
+    /// <summary>What of the lit program a material needs wherever it is: its texture, the light, its sheen.</summary>
+    static LitVariant KindOf(Aerodrome.Engine.Material m)
+    {
+        var v = m.MainTexture is not null ? LitVariant.Textured : LitVariant.Unlit;
+        if (m.Unlit) return v;
+        v |= LitVariant.Lit;
+        if (m.Gloss > 0f) v |= LitVariant.Gloss;
         return v;
     }
 
@@ -360,21 +367,17 @@ internal sealed class WorldView : IDisposable
     // blending state): in flight that is a frame of 30-80 ms. So the picture a load draws unseen draws
     // one surface of each kind in the scene, seen or not, switched on or not yet (the chosen aircraft, the
     // checkpoints), with each of its programs.
-    void WarmVariants(Runtime rt, Vector3 eye, in FrameLight f, Matrix4x4 viewProjection)
+    void WarmVariants(Runtime rt, in FrameLight f, Matrix4x4 viewProjection)
     {
         _warmed.Clear();
         rt.FindComponents(_allRenderers, includeInactive: true);
         foreach (var r in _allRenderers)
         {
-            if (r.Mesh is null || r.DrawnMaterial is null) continue;
-            var item = new DrawItem { Renderer = r, Material = r.DrawnMaterial, World = r.Transform.LocalToWorld };
-            Bounds(r.Mesh, item.World, out item.Centre, out item.Radius);
-            var m = item.Material;
-            if (m.Water || m.Transparent || m.Color.A < 1f) continue;
-            item.Distance = Vector3.DistanceSquared(item.Centre, eye);
-            var kind = VariantOf(m, item, f) & ~(LitVariant.Spot | LitVariant.Fog);
-            bool solid = _gpu.Mesh(item.Renderer!.Mesh!).Opaque && (m.MainTexture?.BackendHandle is not GpuTexture g || g.Opaque);
-            if (!_warmed.Add((kind, solid))) continue;
+            var m = r.DrawnMaterial;
+            if (r.Mesh is null || m is null || m.Water || m.Transparent || m.Color.A < 1f) continue;
+            var kind = KindOf(m);
+            if (!_warmed.Add((kind, Solid(_gpu.Mesh(r.Mesh), m)))) continue;
+            var item = new DrawItem { Renderer = r, Material = m, World = r.Transform.LocalToWorld };
             for (int extra = 0; extra < 4; extra++)
             {
                 var v = kind | ((extra & 1) != 0 ? LitVariant.Spot : 0) | ((extra & 2) != 0 ? LitVariant.Fog : 0);
@@ -401,9 +404,12 @@ internal sealed class WorldView : IDisposable
         var mesh = _gpu.Mesh(r.Mesh!);
         // Solid means nothing of it lets the background through: the material's colour is opaque (or it
         // would not be in this pass), and so are its picture and its vertex colours.
-        if (_solidPass) Unblended(mesh.Opaque && (m.MainTexture?.BackendHandle is not GpuTexture g || g.Opaque));
+        if (_solidPass) Unblended(Solid(mesh, m));
         _pass.Draw(mesh, item.World, texture, m);
     }
+
+    static bool Solid(GpuMesh mesh, Aerodrome.Engine.Material m) =>
+        mesh.Opaque && (m.MainTexture?.BackendHandle is not GpuTexture g || g.Opaque);
 
     void Unblended(bool on)
     {
