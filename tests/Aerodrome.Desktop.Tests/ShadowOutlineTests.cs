@@ -91,4 +91,61 @@ public class ShadowOutlineTests
         Assert.Equal(ShadowOutlines.Lift, box.Y, 3);
         for (int i = 0; i < 40; i++) Assert.Equal(24f + ShadowOutlines.Lift, o.Vertices[4 + i * 4].Y, 3);
     }
+
+    [Fact]
+    public void Every_piece_finds_the_lowest_ground_under_it_across_a_wide_world_of_slabs_and_small_boxes()
+    {
+        // Slabs hundreds of metres across (aprons, piers) under a scatter of small boxes, over a world
+        // wide enough that the lookup's cells are made larger than their least size; each shadow must lie
+        // on the lowest bottom of any piece under its caster, as found by trying every piece.
+        var rng = new Random(7);
+        var b = new MeshBuilder();
+        var boxes = new List<(Vector3 Centre, Vector3 Size)>();
+        for (int i = 0; i < 400; i++)
+        {
+            bool slab = i % 10 == 0;
+            var size = slab ? new Vector3(100f + 500f * rng.NextSingle(), 1f, 50f + 400f * rng.NextSingle())
+                : new Vector3(1f + 30f * rng.NextSingle(), 1f + 20f * rng.NextSingle(), 1f + 30f * rng.NextSingle());
+            var centre = new Vector3(-12000f + 24000f * rng.NextSingle(), (slab ? 0f : 5f) + 40f * rng.NextSingle(), -1500f + 3000f * rng.NextSingle());
+            if (i % 3 == 1) centre = boxes[rng.Next(boxes.Count / 2 + 1)].Centre + new Vector3(0f, 12f, 0f); // stacked on an earlier one
+            b.AddBox(centre, size, Color.White);
+            boxes.Add((centre, size));
+        }
+        var o = new ShadowOutlines();
+        o.Add(ShadowHulls.From(b.Build("World")), Matrix4x4.Identity);
+        o.Throw(Vector3.Normalize(new Vector3(0.3f, -1f, 0.2f)));
+
+        // A shadow per box, in order: each polygon's first corner is the first index of its first triangle.
+        var starts = new List<int>();
+        for (int t = 0; t < o.Indices.Count; t += 3)
+            if (starts.Count == 0 || o.Indices[t] != starts[^1]) starts.Add(o.Indices[t]);
+        Assert.Equal(boxes.Count, starts.Count);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var (lo, hi) = (boxes[i].Centre - boxes[i].Size * 0.5f, boxes[i].Centre + boxes[i].Size * 0.5f);
+            float ground = lo.Y;
+            foreach (var (c, s) in boxes)
+            {
+                var (olo, ohi) = (c - s * 0.5f, c + s * 0.5f);
+                if (olo.Y < ground && olo.X <= hi.X && ohi.X >= lo.X && olo.Z <= hi.Z && ohi.Z >= lo.Z) ground = olo.Y;
+            }
+            Assert.Equal(MathF.Max(ground, 0f) + ShadowOutlines.Lift, o.Vertices[starts[i]].Y, 3);
+        }
+    }
+
+    [Fact]
+    public void A_mesh_changed_in_place_is_taken_apart_again_and_one_left_alone_is_not()
+    {
+        var b = new MeshBuilder().AddBox(new Vector3(0f, 5f, 0f), new Vector3(10f, 10f, 10f), Color.White);
+        b.AddBox(new Vector3(50f, 5f, 0f), new Vector3(10f, 10f, 10f), Color.White);
+        var mesh = b.Build("Two");
+        var first = ShadowHulls.Of(mesh);
+        Assert.Equal(2, first.Count);
+        Assert.Same(first, ShadowHulls.Of(mesh));
+
+        // The second box moved onto the first: one piece now, as the renderer uploads it again.
+        for (int i = mesh.Vertices.Length / 2; i < mesh.Vertices.Length; i++) mesh.Vertices[i] -= new Vector3(50f, -10f, 0f);
+        mesh.MarkChanged();
+        Assert.Equal(1, ShadowHulls.Of(mesh).Count);
+    }
 }

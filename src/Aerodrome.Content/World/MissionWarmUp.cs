@@ -37,9 +37,21 @@ public static class MissionWarmUp
         lock (Gate)
         {
             if (_frontEnd is null || _missions is not null) return;
-            _missions = _frontEnd.ContinueWith(_ => Missions(), TaskScheduler.Default);
+            var after = AfterMissions;
+            _missions = _frontEnd.ContinueWith(_ =>
+            {
+                Missions();
+                after?.Invoke();
+            }, TaskScheduler.Default);
         }
     }
+
+    /// <summary>
+    /// What the front end makes of the missions' shared things, on the warm-up's thread once they are made
+    /// (the renderer takes the world's meshes apart for their shadows); set before <see cref="BeginMissions"/>.
+    /// A scene that awaits the missions awaits this too.
+    /// </summary>
+    public static Action? AfterMissions { get; set; }
 
     /// <summary>Waits until what the menus need is made, if <see cref="Start"/> was called.</summary>
     public static void AwaitFrontEnd() => Await(ref _frontEnd);

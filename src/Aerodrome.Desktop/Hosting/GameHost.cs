@@ -61,11 +61,23 @@ public sealed class GameHost : IDisposable
         Mixer = new AudioMixer(RaylibAudio.Rate);
         // Made on another thread while the window opens: the first screen does not wait for the missions.
         Aerodrome.Content.World.MissionWarmUp.Start();
-        if (!options.Headless) WindowIcon.Prepare();
+        if (!options.Headless)
+        {
+            Aerodrome.Content.World.MissionWarmUp.AfterMissions = WarmShadows;
+            WindowIcon.Prepare();
+        }
         FrameEnded += h =>
         {
             if (h.Frame == 1) Aerodrome.Content.World.MissionWarmUp.BeginMissions();
         };
+    }
+
+    // The pieces of the world's standing meshes, whose painted shadows every mission's load lays out.
+    static void WarmShadows()
+    {
+        ShadowHulls.Warm(Aerodrome.Content.World.WorldMeshes.Buildings);
+        ShadowHulls.Warm(Aerodrome.Content.World.WorldMeshes.CityTowers);
+        ShadowHulls.Warm(Aerodrome.Content.World.WorldMeshes.Trees);
     }
 
     readonly List<Action<GameHost>> _setUpSteps = new();

@@ -39,7 +39,6 @@ internal sealed class GpuCache : IDisposable
                 g.Parts = fresh.Parts;
                 g.Version = fresh.Version;
                 g.Opaque = fresh.Opaque;
-                g.Hulls = null;
             }
             g.LastUsedFrame = _frame;
             return g;

@@ -19,9 +19,6 @@ internal sealed unsafe class GpuMesh
     /// <summary>No vertex colour lets anything through (or the mesh has none).</summary>
     public bool Opaque;
 
-    /// <summary>The mesh's solid pieces for painted shadows, worked out on first need.</summary>
-    public ShadowHulls? Hulls;
-
     public static GpuMesh Upload(EngineMesh m)
     {
         var g = new GpuMesh { Version = m.Version, Source = m, Opaque = AllOpaque(m) };

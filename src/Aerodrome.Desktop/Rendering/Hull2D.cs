@@ -13,7 +13,7 @@ internal static class Hull2D
     {
         int n = points.Length;
         if (n < 3) return 0;
-        points.Sort(static (a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
+        Sort(points);
         int k = 0;
         for (int i = 0; i < n; i++)
         {
@@ -27,6 +27,26 @@ internal static class Hull2D
         }
         return k - 1;
     }
+
+    // Left to right, then bottom to top. A piece has a handful of corners, for which sorting them one by
+    // one beats the general sort (a call through a delegate for every comparison).
+    static void Sort(Span<Vector2> points)
+    {
+        if (points.Length > 32)
+        {
+            points.Sort(static (a, b) => Compare(a, b));
+            return;
+        }
+        for (int i = 1; i < points.Length; i++)
+        {
+            var p = points[i];
+            int j = i - 1;
+            for (; j >= 0 && Compare(points[j], p) > 0; j--) points[j + 1] = points[j];
+            points[j + 1] = p;
+        }
+    }
+
+    static int Compare(Vector2 a, Vector2 b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y);
 
     static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
 }

@@ -77,8 +77,7 @@ internal sealed unsafe class PaintedShadows : IDisposable
         {
             var r = items[i].Renderer!;
             if (!Casts(r)) continue;
-            var gpu = _gpu.Mesh(r.Mesh!);
-            _outlines.Add(gpu.Hulls ??= ShadowHulls.From(r.Mesh!), items[i].World);
+            _outlines.Add(ShadowHulls.Of(r.Mesh!), items[i].World);
         }
         _outlines.Throw(sun);
         var v = _outlines.Vertices;

@@ -16,6 +16,30 @@ public sealed class ShadowHulls
 
     public int Count => Starts.Length - 1;
 
+    int _version;
+    static readonly ConditionalWeakTable<Aerodrome.Engine.Mesh, ShadowHulls> Made = new();
+
+    /// <summary>
+    /// The pieces of a mesh as it is now, worked out once per change of it and kept as long as the mesh:
+    /// the world's shared meshes are taken apart on the warm-up's thread (see <see cref="Warm"/>) before a
+    /// mission loads. Safe from any thread; two threads may both work out a mesh, to the same end.
+    /// </summary>
+    public static ShadowHulls Of(Aerodrome.Engine.Mesh mesh)
+    {
+        int version = mesh.Version;
+        if (Made.TryGetValue(mesh, out var known) && known._version == version) return known;
+        var hulls = From(mesh);
+        hulls._version = version;
+        Made.AddOrUpdate(mesh, hulls);
+        return hulls;
+    }
+
+    /// <summary>Takes these meshes apart now, so that no scene load has to.</summary>
+    public static void Warm(IEnumerable<Aerodrome.Engine.Mesh> meshes)
+    {
+        foreach (var m in meshes) Of(m);
+    }
+
     // Run at a load, once per piece or mesh: optimised from the first call (see ShadowOutlines).
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static ShadowHulls From(Aerodrome.Engine.Mesh mesh)

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Numerics;
 
 namespace Aerodrome.Desktop.Rendering;
@@ -14,16 +15,19 @@ public sealed class ShadowOutlines
     readonly List<Vector3> _corners = new();
     Vector2[] _flat = new Vector2[64];
     Vector2[] _outline = new Vector2[128];
-    // The pieces in order of their west edge, to find those under a piece without trying them all. A
-    // few pieces are far wider than the rest (an apron, a pier); were they to set how far west to look,
-    // every piece would try nearly every other, so they are kept aside and tried by each piece instead.
-    float[] _west = new float[64];
-    int[] _byWest = new int[64];
-    readonly List<int> _wide = new();
-    float _widest;
+    // The ground seen from above in square cells, each listing the pieces over it, to find those under a
+    // piece without trying them all: a piece is listed in every cell its box covers (an apron in a few
+    // hundred, a tree in one), so two boxes that overlap always share a cell.
+    int[] _cellStart = new int[64];
+    int[] _cellPieces = new int[64];
+    int _columns, _rows;
+    float _cell, _west, _south;
 
-    /// <summary>Pieces wider than this (east to west) are tried by every piece rather than found by their west edge.</summary>
-    public const float WideEnough = 40f;
+    /// <summary>The side of a cell of the lookup grid, at least: about a large building's.</summary>
+    const float CellSize = 32f;
+
+    /// <summary>Cells along each side of the grid, at most (a wider world has larger cells).</summary>
+    const int MaxCells = 512;
 
     /// <summary>How far above the ground the shadows lie: over the paint on the pavement.</summary>
     public const float Lift = 0.3f;
@@ -69,27 +73,51 @@ public sealed class ShadowOutlines
         Indices.Clear();
         if (sun.Y > -0.05f) return;
         int n = _pieces.Count;
-        if (_west.Length < n)
-        {
-            _west = new float[n * 2];
-            _byWest = new int[n * 2];
-        }
-        _widest = 0f;
-        _wide.Clear();
-        for (int i = 0; i < n; i++)
-        {
-            _west[i] = _pieces[i].Min.X;
-            _byWest[i] = i;
-            float width = _pieces[i].Max.X - _pieces[i].Min.X;
-            if (width > WideEnough) _wide.Add(i);
-            else _widest = MathF.Max(_widest, width);
-        }
-        Array.Sort(_west, _byWest, 0, n);
+        if (n == 0) return;
+        MakeGrid();
         for (int i = 0; i < n; i++) Throw(i, sun);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void MakeGrid()
+    {
+        var all = CollectionsMarshal.AsSpan(_pieces);
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        foreach (var p in all)
+        {
+            lo = Vector2.Min(lo, new Vector2(p.Min.X, p.Min.Z));
+            hi = Vector2.Max(hi, new Vector2(p.Max.X, p.Max.Z));
+        }
+        (_west, _south) = (lo.X, lo.Y);
+        _cell = MathF.Max(CellSize, MathF.Max(hi.X - lo.X, hi.Y - lo.Y) / MaxCells);
+        _columns = (int)((hi.X - lo.X) / _cell) + 1;
+        _rows = (int)((hi.Y - lo.Y) / _cell) + 1;
+        int cells = _columns * _rows;
+        if (_cellStart.Length < cells + 1) _cellStart = new int[cells + 1];
+        Array.Clear(_cellStart, 0, cells + 1);
+        // Counted, summed to where each cell's share of one array ends, then filled back to where it starts.
+        foreach (var p in all)
+            for (int r = Row(p.Min.Z), r1 = Row(p.Max.Z); r <= r1; r++)
+            for (int c = Column(p.Min.X), c1 = Column(p.Max.X); c <= c1; c++)
+                _cellStart[r * _columns + c]++;
+        for (int k = 1; k < cells; k++) _cellStart[k] += _cellStart[k - 1];
+        int listed = _cellStart[cells] = _cellStart[cells - 1];
+        if (_cellPieces.Length < listed) _cellPieces = new int[listed * 2];
+        for (int i = all.Length - 1; i >= 0; i--)
+        {
+            var p = all[i];
+            for (int r = Row(p.Min.Z), r1 = Row(p.Max.Z); r <= r1; r++)
+            for (int c = Column(p.Min.X), c1 = Column(p.Max.X); c <= c1; c++)
+                _cellPieces[--_cellStart[r * _columns + c]] = i;
+        }
+    }
+
+    int Column(float x) => Math.Clamp((int)((x - _west) / _cell), 0, _columns - 1);
+    int Row(float z) => Math.Clamp((int)((z - _south) / _cell), 0, _rows - 1);
+
     // The lower of the ground so far and the bottom of a piece that lies under the box from min to max.
-    static float Under((Vector3 Min, Vector3 Max, int Start, int Count) other, Vector3 min, Vector3 max, float ground) =>
+    static float Under(in (Vector3 Min, Vector3 Max, int Start, int Count) other, Vector3 min, Vector3 max, float ground) =>
         other.Min.Y < ground && other.Min.X <= max.X && other.Max.X >= min.X && other.Min.Z <= max.Z && other.Max.Z >= min.Z
             ? other.Min.Y : ground;
 
@@ -100,13 +128,15 @@ public sealed class ShadowOutlines
         if (n < 3) return;
         // A tower's cab throws its shadow onto its shaft's ground, a pier's onto the sea.
         float ground = min.Y;
-        // Only a piece whose west edge lies within the widest piece's width west of this one's can reach it.
-        int from = Array.BinarySearch(_west, 0, _pieces.Count, min.X - _widest);
-        if (from < 0) from = ~from;
-        while (from > 0 && _west[from - 1] >= min.X - _widest) from--;
-        for (int k = from; k < _pieces.Count && _west[k] <= max.X; k++)
-            ground = Under(_pieces[_byWest[k]], min, max, ground);
-        foreach (int k in _wide) ground = Under(_pieces[k], min, max, ground);
+        // Only a piece sharing a cell with this one can lie under it (one met in several cells is tried again, to no harm).
+        var all = CollectionsMarshal.AsSpan(_pieces);
+        for (int r = Row(min.Z), r1 = Row(max.Z); r <= r1; r++)
+        for (int c = Column(min.X), c1 = Column(max.X); c <= c1; c++)
+        {
+            int cell = r * _columns + c;
+            for (int k = _cellStart[cell], end = _cellStart[cell + 1]; k < end; k++)
+                ground = Under(all[_cellPieces[k]], min, max, ground);
+        }
         ground = MathF.Max(ground, 0f);
         if (_flat.Length < n) Array.Resize(ref _flat, n * 2);
         if (_outline.Length < n * 2 + 2) Array.Resize(ref _outline, n * 2 + 2);
