@@ -1,8 +1,10 @@
 namespace Aerodrome.Desktop.Tests;
 
 /// <summary>
-/// Surfaces wholly nearer than where the fog starts are drawn without it, and look the same: a surface
-/// that reaches into the fog and lost it would show clear where the rest of the view is hazy.
+/// What is drawn with less work looks the same. Surfaces wholly nearer than where the fog starts are
+/// drawn without it: a surface that reaches into the fog and lost it would show clear where the rest of
+/// the view is hazy. The open sea is drawn without the shore's work: a cell near the land taken for open
+/// would lose its foam, or cover the land lying level with the water.
 /// </summary>
 [Collection("window")]
 public class FogCutTests
@@ -19,6 +21,17 @@ public class FogCutTests
         var cut = Run(cut: true);
         // Rounding may move a colour by one step here and there; a surface gone clear moves thousands.
         var (differing, worst) = ShotRun.Compare(everywhere, cut, tolerance: 1);
+        Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
+    }
+
+    [WindowFact]
+    public void Drawing_the_open_sea_without_the_shores_work_changes_no_pixel()
+    {
+        // Over the sea toward the calm water, the coast and the open sea in view.
+        const string walk = "wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode4\nwait 0.8\nclick Level1\nwait 0.5\nclick DialogOk\nautopilot on\nwait 30\n";
+        Png Run(bool open) => ShotRun.Run("Sea", 900, walk, "TermsShown\": 1, \"userConsent\": 1, \"ClearedM4\": 1",
+            new Dictionary<string, string?> { ["AERODROME_OPEN_WATER"] = open ? null : "0" }).Shot;
+        var (differing, worst) = ShotRun.Compare(Run(open: false), Run(open: true), tolerance: 1);
         Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
     }
 }

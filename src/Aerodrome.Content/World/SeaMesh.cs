@@ -13,9 +13,13 @@ public static class SeaMesh
 {
     public const float Level = 0f;
 
-    public static List<Mesh> Build()
+    /// <summary>
+    /// The sea in two sets of meshes: the cells along a shore, then the open cells, those with ground at
+    /// least <see cref="Material.OpenWaterDepth"/> under every corner (drawn without the shore's work).
+    /// </summary>
+    public static (List<Mesh> Shore, List<Mesh> Open) Build()
     {
-        var batches = new RegionBatches("Sea", FarLand.Extent);
+        var batches = new Batches(new RegionBatches("Sea", FarLand.Extent), new RegionBatches("OpenSea", FarLand.Extent));
         var t = Terrain.Shared;
         for (int j = 0; j < Terrain.Cells; j++)
         for (int i = 0; i < Terrain.Cells; i++)
@@ -31,13 +35,16 @@ public static class SeaMesh
             float x0 = FarLand.X(i), z0 = FarLand.X(j), s = FarLand.CellSize;
             Cell(batches, x0, z0, s, Terrain.ShapeAt(x0, z0), Terrain.ShapeAt(x0 + s, z0), Terrain.ShapeAt(x0, z0 + s), Terrain.ShapeAt(x0 + s, z0 + s));
         }
-        return batches.Finish();
+        return (batches.Shore.Finish(), batches.Open.Finish());
     }
 
-    static void Cell(RegionBatches batches, float x0, float z0, float size, float h00, float h10, float h01, float h11)
+    readonly record struct Batches(RegionBatches Shore, RegionBatches Open);
+
+    static void Cell(Batches batches, float x0, float z0, float size, float h00, float h10, float h01, float h11)
     {
         if (MathF.Min(MathF.Min(h00, h10), MathF.Min(h01, h11)) >= Level) return;
-        var b = batches.At(new Vector3(x0 + size * 0.5f, 0f, z0 + size * 0.5f));
+        bool open = MathF.Max(MathF.Max(h00, h10), MathF.Max(h01, h11)) <= Level - Material.OpenWaterDepth;
+        var b = (open ? batches.Open : batches.Shore).At(new Vector3(x0 + size * 0.5f, 0f, z0 + size * 0.5f));
         b.Reserve(4);
         var white = Color.White;
         int a = b.Vertex(new Vector3(x0, Level, z0), Vector3.UnitY, white, new Vector2(h00, 0f));

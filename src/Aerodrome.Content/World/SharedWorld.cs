@@ -18,6 +18,7 @@ public static class SharedWorld
         Meshes(b, terrain, "Land", WorldMeshes.Terrain, WorldMeshes.Lit, false);
         var sea = b.Create("Sea", root).With<WaterSurface>();
         Meshes(b, sea, "Water", WorldMeshes.Sea, WorldMeshes.SeaMaterial, false);
+        Meshes(b, sea, "OpenWater", WorldMeshes.OpenSea, WorldMeshes.OpenSeaMaterial, false);
         b.Create("GroundProbe", terrain).WithTag("Scene").With<BoxCollider>().With<TerrainProbe>()
             .With<CrashCause>(c => c.reason = FailReason.HitGround);
 

@@ -14,7 +14,7 @@ public static class WorldMeshes
     {
         Terrain = TerrainMesh.Build();
         Terrain.AddRange(FarLand.Build());
-        Sea = SeaMesh.Build();
+        (Sea, OpenSea) = SeaMesh.Build();
 
         var ground = new GroundLayers();
         Airport.BuildGround(ground);
@@ -58,11 +58,14 @@ public static class WorldMeshes
         // Lit by the weather's sun and sky (a storm's are grey), with a glow of their own from the light inside them.
         CloudMaterial = new Material("Clouds", Color.White) { Emission = new Color(0.3f, 0.31f, 0.33f) };
         SeaMaterial = new Material("Sea", Palette.Sea) { Water = true, DepthLayer = 1 };
+        OpenSeaMaterial = new Material("OpenSea", Palette.Sea) { Water = true, OpenWater = true, DepthLayer = 1 };
     }
 
     /// <summary>The terrain grid's tiles, then the far land around it.</summary>
     public static List<Mesh> Terrain { get; }
+    /// <summary>The sea along the shores, and the open sea (see <see cref="SeaMesh.Build"/>).</summary>
     public static List<Mesh> Sea { get; }
+    public static List<Mesh> OpenSea { get; }
     /// <summary>The bottom layer of the ground: pavement, aprons, roads.</summary>
     public static List<Mesh> AirportGround { get; }
     /// <summary>What lies on the pavement: the runway, the links, city streets and parks.</summary>
@@ -82,6 +85,7 @@ public static class WorldMeshes
     public static Material Glow { get; }
     public static Material CloudMaterial { get; }
     public static Material SeaMaterial { get; }
+    public static Material OpenSeaMaterial { get; }
 
     /// <summary>Builds everything now, so the first scene load does not pay for it.</summary>
     public static void Warm() { }

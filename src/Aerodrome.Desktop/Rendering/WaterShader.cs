@@ -49,6 +49,7 @@ internal sealed class WaterShader : SceneShader
         {
             float depth = -fragTexCoord.x;
             vec3 p = fragPosition;
+            #if SHORE
             #if DETAIL
             // Slopes before the discard: derivatives need every pixel of the quad.
             vec3 px = dFdx(p), py = dFdy(p);
@@ -56,6 +57,7 @@ internal sealed class WaterShader : SceneShader
             #endif
             // Land lying level with the sea (the harbour's flat) stays land.
             if (depth < 0.02) discard;
+            #endif
             vec3 toEye = viewPos - p;
             float dist = length(toEye);
             vec3 v = toEye * (1.0 / dist);
@@ -94,7 +96,7 @@ internal sealed class WaterShader : SceneShader
             float n2 = nh * nh, n4 = n2 * n2, n8 = n4 * n4, n16 = n8 * n8, n32 = n16 * n16, n64 = n32 * n32, n128 = n64 * n64;
             float n256 = n128 * n128;
             rgb += lightColor * (sh * (2.2 * n256 * n4 + 0.12 * n16 * n4 * n2));
-            #if DETAIL
+            #if DETAIL && SHORE
             {
                 // Foam in a band of about the same width along every shore, however gently the bed slopes:
                 // the distance to the waterline is the depth over its slope across the ground.
@@ -117,7 +119,13 @@ internal sealed class WaterShader : SceneShader
 
     readonly int _waterInfo, _waterSpot, _skyTop, _skyHorizon, _uvTransform, _wavePhase, _driftPhase;
 
-    public WaterShader(bool detail) : base(Fragment, 0, detail)
+    /// <param name="detail">Waves in the normals and foam along the shore (else a level, plain sea).</param>
+    /// <param name="shore">
+    /// The shore's work: the land cut out of the water and the foam. Water with the ground deep under
+    /// every corner (<see cref="Aerodrome.Engine.Material.OpenWater"/>) has neither, and drawn without them
+    /// comes out the same, for less, and lets the GL drop pixels behind the land before shading them.
+    /// </param>
+    public WaterShader(bool detail, bool shore = true) : base($"#define SHORE {(shore ? 1 : 0)}\n" + Fragment, 0, detail)
     {
         _waterInfo = Location("waterInfo");
         _waterSpot = Location("waterSpot");

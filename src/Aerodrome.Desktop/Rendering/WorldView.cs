@@ -16,13 +16,15 @@ internal sealed class WorldView : IDisposable
     static readonly bool EarlyFlush = Environment.GetEnvironmentVariable("AERODROME_EARLY_FLUSH") != "0";
     // AERODROME_FOG_CUT=0 draws every surface through the fog, to compare.
     static readonly bool FogCut = Environment.GetEnvironmentVariable("AERODROME_FOG_CUT") != "0";
+    // AERODROME_OPEN_WATER=0 draws the open sea with the shore's program, to compare.
+    static readonly bool OpenWaterCut = Environment.GetEnvironmentVariable("AERODROME_OPEN_WATER") != "0";
 
     readonly GpuCache _gpu;
     readonly LitShader _lit = new(0), _litShadowed = new(1), _litSoft = new(4);
     readonly LitShader?[] _variants = new LitShader?[(int)LitVariant.Everything];
     readonly long[] _variantFrame = new long[(int)LitVariant.Everything];
     long _frame;
-    readonly WaterShader _water = new(true), _waterPlain = new(false);
+    readonly WaterShader _water = new(true), _waterOpen = new(true, shore: false), _waterPlain = new(false);
     readonly MeshPass _pass = new();
     readonly ShadowMap _shadow = new();
     readonly PaintedShadows _painted;
@@ -43,7 +45,7 @@ internal sealed class WorldView : IDisposable
     public WorldView(GpuCache gpu, Action<string> log)
     {
         _gpu = gpu;
-        if (!_lit.Valid || !_litShadowed.Valid || !_litSoft.Valid || !_water.Valid || !_waterPlain.Valid)
+        if (!_lit.Valid || !_litShadowed.Valid || !_litSoft.Valid || !_water.Valid || !_waterOpen.Valid || !_waterPlain.Valid)
             log("A shader of the 3D view did not compile; meshes are drawn flat.");
         _sky = new SkyDome(gpu);
         _painted = new PaintedShadows(gpu);
@@ -128,6 +130,8 @@ internal sealed class WorldView : IDisposable
         var water = settings.DetailedWater ? _water : _waterPlain;
         lit.SetFrame(f);
         water.SetFrame(f);
+        bool openWater = settings.DetailedWater && _waterOpen.Valid && OpenWaterCut;
+        if (openWater) _waterOpen.SetFrame(f);
         var shadowedLit = settings.ShadowTaps > 1 ? _litSoft : _litShadowed;
         if (f.Shadows) shadowedLit.SetFrame(f);
 
@@ -191,11 +195,11 @@ internal sealed class WorldView : IDisposable
 
         if (waters > 0)
         {
-            // The water is opaque too, its colour worked out whole.
-            _pass.Begin(water, viewProjection, 0);
+            // The water is opaque too, its colour worked out whole: the open sea first, without the
+            // shore's work, then the rest.
             Unblended(true);
-            for (int i = 0; i < waters; i++) { Draw(_waters[i]); _waters[i].Renderer = null; }
-            _pass.End();
+            if (openWater) DrawWaters(_waterOpen, viewProjection, waters, openOnly: true);
+            DrawWaters(water, viewProjection, waters, openOnly: false);
             Unblended(false);
             drawn += waters;
         }
@@ -366,15 +370,30 @@ internal sealed class WorldView : IDisposable
     // software GL builds a program's drawing code the first time it draws with it (and again for each
     // blending state): in flight that is a frame of 30-80 ms. So the picture a load draws unseen draws
     // one surface of each kind in the scene, seen or not, switched on or not yet (the chosen aircraft, the
-    // checkpoints), with each of its programs.
+    // checkpoints), with each of its programs; and a piece of its water with each of the water's (the
+    // open sea may first come into view in flight, and the options may change the level of detail).
     void WarmVariants(Runtime rt, in FrameLight f, Matrix4x4 viewProjection)
     {
         _warmed.Clear();
         rt.FindComponents(_allRenderers, includeInactive: true);
+        bool water = false;
         foreach (var r in _allRenderers)
         {
             var m = r.DrawnMaterial;
-            if (r.Mesh is null || m is null || m.Water || m.Transparent || m.Color.A < 1f) continue;
+            if (r.Mesh is null || m is null) continue;
+            if (m.Water && !water)
+            {
+                water = true;
+                var piece = new DrawItem { Renderer = r, Material = m, World = r.Transform.LocalToWorld };
+                foreach (var program in (ReadOnlySpan<WaterShader>)[_water, _waterOpen, _waterPlain])
+                {
+                    program.SetFrame(f);
+                    _pass.Begin(program, viewProjection, 0);
+                    Draw(piece);
+                    _pass.End();
+                }
+            }
+            if (m.Water || m.Transparent || m.Color.A < 1f) continue;
             var kind = KindOf(m);
             if (!_warmed.Add((kind, Solid(_gpu.Mesh(r.Mesh), m)))) continue;
             var item = new DrawItem { Renderer = r, Material = m, World = r.Transform.LocalToWorld };
@@ -388,6 +407,20 @@ internal sealed class WorldView : IDisposable
                 _pass.End();
             }
         }
+    }
+
+    // The water items not yet drawn (all of them, or only the open sea's) with one program.
+    void DrawWaters(WaterShader program, Matrix4x4 viewProjection, int count, bool openOnly)
+    {
+        _pass.Begin(program, viewProjection, 0);
+        for (int i = 0; i < count; i++)
+        {
+            ref var item = ref _waters[i];
+            if (item.Renderer is null || (openOnly && !item.Material!.OpenWater)) continue;
+            Draw(item);
+            item.Renderer = null;
+        }
+        _pass.End();
     }
 
     static void Add(ref DrawItem[] list, ref int count, in DrawItem item)
@@ -437,6 +470,7 @@ internal sealed class WorldView : IDisposable
         _shadow.Dispose();
         _painted.Dispose();
         _water.Dispose();
+        _waterOpen.Dispose();
         _waterPlain.Dispose();
         _lit.Dispose();
         foreach (var v in _variants) v?.Dispose();

@@ -48,6 +48,15 @@ public sealed class Material
     /// </summary>
     public bool Water { get; set; }
 
+    /// <summary>
+    /// Water whose every vertex lies at least <see cref="OpenWaterDepth"/> over the ground: no shore comes
+    /// near it, so nothing of the land is cut out of it and no foam is drawn on it.
+    /// </summary>
+    public bool OpenWater { get; set; }
+
+    /// <summary>The least depth of ground under open water (the foam fades out by 0.8 m).</summary>
+    public const float OpenWaterDepth = 1f;
+
     /// <summary>How much the surface shines where the sun reflects off it (0 matt, 1 glossy paint or glass).</summary>
     public float Gloss { get; set; }
 }

@@ -9,8 +9,21 @@ public sealed class SharedWorldTests
 {
     public static IEnumerable<object[]> AllMeshes()
     {
-        foreach (var list in new[] { WorldMeshes.Terrain, WorldMeshes.Sea, WorldMeshes.AirportGround, WorldMeshes.GroundSurface, WorldMeshes.GroundPaint, WorldMeshes.Buildings, WorldMeshes.CityTowers, WorldMeshes.Lights, WorldMeshes.Trees, WorldMeshes.Clouds })
+        foreach (var list in new[] { WorldMeshes.Terrain, WorldMeshes.Sea, WorldMeshes.OpenSea, WorldMeshes.AirportGround, WorldMeshes.GroundSurface, WorldMeshes.GroundPaint, WorldMeshes.Buildings, WorldMeshes.CityTowers, WorldMeshes.Lights, WorldMeshes.Trees, WorldMeshes.Clouds })
             foreach (var m in list) yield return [m];
+    }
+
+    [Fact]
+    public void The_open_sea_lies_deep_everywhere_and_the_shores_water_reaches_the_land()
+    {
+        // The open sea is drawn without the shore's work (cutting the land out, the foam): every corner of
+        // it must have the ground at least that deep under it. The rest of the sea comes near the land.
+        Assert.NotEmpty(WorldMeshes.OpenSea);
+        foreach (var m in WorldMeshes.OpenSea)
+            Assert.All(m.Uvs!, uv => Assert.True(uv.X <= -Material.OpenWaterDepth, $"{m.Name}: ground {uv.X} m under open water"));
+        foreach (var m in WorldMeshes.Sea)
+            for (int q = 0; q < m.Vertices.Length; q += 4)
+                Assert.True(Enumerable.Range(q, 4).Any(i => m.Uvs![i].X > -Material.OpenWaterDepth), $"{m.Name}: a cell deep at every corner drawn as shore");
     }
 
     [Theory]
