@@ -28,8 +28,7 @@ public class FogCutTests
     public void Drawing_the_open_sea_without_the_shores_work_changes_no_pixel()
     {
         // Over the sea toward the calm water, the coast and the open sea in view.
-        const string walk = "wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode4\nwait 0.8\nclick Level1\nwait 0.5\nclick DialogOk\nautopilot on\nwait 30\n";
-        Png Run(bool open) => ShotRun.Run("Sea", 900, walk, "TermsShown\": 1, \"userConsent\": 1, \"ClearedM4\": 1",
+        Png Run(bool open) => ShotRun.Run("Sea", 900, ShotRun.IntoFlight(4, "wait 30\n"), "TermsShown\": 1, \"userConsent\": 1, \"ClearedM4\": 1",
             new Dictionary<string, string?> { ["AERODROME_OPEN_WATER"] = open ? null : "0" }).Shot;
         var (differing, worst) = ShotRun.Compare(Run(open: false), Run(open: true), tolerance: 1);
         Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");

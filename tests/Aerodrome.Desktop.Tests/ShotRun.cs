@@ -8,9 +8,13 @@ static class ShotRun
     /// <summary>A profile past the first questions with the Ring mode open.</summary>
     public const string RingPrefs = "TermsShown\": 1, \"userConsent\": 1, \"ClearedM5\": 1";
 
-    /// <summary>From the first screen into level 1 of mode <paramref name="mode"/> under the autopilot, then <paramref name="then"/>.</summary>
+    /// <summary>
+    /// From the first screen into level 1 of mode <paramref name="mode"/> under the autopilot (the Sea, mode
+    /// 4, has no choice of aircraft), then <paramref name="then"/>.
+    /// </summary>
     public static string IntoFlight(int mode, string then) =>
-        $"wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode{mode}\nwait 0.3\nclick SelectButton\nwait 0.3\nclick Level1\nwait 0.5\nclick DialogOk\nautopilot on\n" + then;
+        $"wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode{mode}\nwait 0.3\n" + (mode == 4 ? "" : "click SelectButton\nwait 0.3\n") +
+        "click Level1\nwait 0.5\nclick DialogOk\nautopilot on\n" + then;
 
     /// <summary>From the first screen into a Ring flight under the autopilot, then <paramref name="then"/>.</summary>
     public static string IntoRingFlight(string then) => IntoFlight(5, then);

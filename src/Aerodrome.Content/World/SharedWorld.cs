@@ -15,21 +15,21 @@ public static class SharedWorld
         var root = b.Create("World");
 
         var terrain = b.Create("Terrain", root).With<TerrainSurface>();
-        Meshes(b, terrain, "Land", WorldMeshes.Terrain, WorldMeshes.Lit, false);
+        Meshes(b, terrain, "Land", WorldMeshes.Terrain, WorldMeshes.Lit);
         var sea = b.Create("Sea", root).With<WaterSurface>();
-        Meshes(b, sea, "Water", WorldMeshes.Sea, WorldMeshes.SeaMaterial, false);
-        Meshes(b, sea, "OpenWater", WorldMeshes.OpenSea, WorldMeshes.OpenSeaMaterial, false);
+        Meshes(b, sea, "Water", WorldMeshes.Sea, WorldMeshes.SeaMaterial);
+        Meshes(b, sea, "OpenWater", WorldMeshes.OpenSea, WorldMeshes.OpenSeaMaterial);
         b.Create("GroundProbe", terrain).WithTag("Scene").With<BoxCollider>().With<TerrainProbe>()
             .With<CrashCause>(c => c.reason = FailReason.HitGround);
 
-        Meshes(b, root, "Pavement", WorldMeshes.AirportGround, WorldMeshes.Pavement, false);
-        Meshes(b, root, "GroundSurface", WorldMeshes.GroundSurface, WorldMeshes.Surface, false);
-        Meshes(b, root, "Paint", WorldMeshes.GroundPaint, WorldMeshes.Paint, false);
-        Meshes(b, root, "Buildings", WorldMeshes.Buildings, WorldMeshes.Lit, true);
-        Meshes(b, root, "CityTowers", WorldMeshes.CityTowers, WorldMeshes.Windows, true);
-        Meshes(b, root, "Lights", WorldMeshes.Lights, WorldMeshes.Glow, false);
-        Meshes(b, root, "Trees", WorldMeshes.Trees, WorldMeshes.Lit, true);
-        Meshes(b, root, "Clouds", WorldMeshes.Clouds, WorldMeshes.CloudMaterial, false);
+        Meshes(b, root, "Pavement", WorldMeshes.AirportGround, WorldMeshes.Pavement);
+        Meshes(b, root, "GroundSurface", WorldMeshes.GroundSurface, WorldMeshes.Surface);
+        Meshes(b, root, "Paint", WorldMeshes.GroundPaint, WorldMeshes.Paint);
+        Meshes(b, root, "Buildings", WorldMeshes.Buildings, WorldMeshes.Lit);
+        Meshes(b, root, "CityTowers", WorldMeshes.CityTowers, WorldMeshes.Windows);
+        Meshes(b, root, "Lights", WorldMeshes.Lights, WorldMeshes.Glow);
+        Meshes(b, root, "Trees", WorldMeshes.Trees, WorldMeshes.Lit);
+        Meshes(b, root, "Clouds", WorldMeshes.Clouds, WorldMeshes.CloudMaterial);
 
         var runway = b.Create("Runway", root).At(0f, WorldLayout.RunwayHeight, 0f)
             .With<FlatSurface>(s => { s.Kind = SurfaceKind.Runway; s.Size = new Vector2(WorldLayout.RunwayWidth, WorldLayout.RunwayLength); });
@@ -47,8 +47,9 @@ public static class SharedWorld
         return new WorldSite(root, runway, pavement, dest);
     }
 
-    static void Meshes(SceneBuilder b, SceneObject root, string name, List<Mesh> meshes, Material material, bool shadows)
+    static void Meshes(SceneBuilder b, SceneObject root, string name, List<Mesh> meshes, Material material)
     {
+        bool shadows = WorldMeshes.ShadowCasters.Contains(meshes);
         var group = b.Create(name, root);
         for (int i = 0; i < meshes.Count; i++)
         {

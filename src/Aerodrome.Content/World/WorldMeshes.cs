@@ -57,6 +57,7 @@ public static class WorldMeshes
         Glow = new Material("WorldLights", Color.White) { Unlit = true, Emission = Color.White };
         // Lit by the weather's sun and sky (a storm's are grey), with a glow of their own from the light inside them.
         CloudMaterial = new Material("Clouds", Color.White) { Emission = new Color(0.3f, 0.31f, 0.33f) };
+        ShadowCasters = [Buildings, CityTowers, Trees];
         SeaMaterial = new Material("Sea", Palette.Sea) { Water = true, DepthLayer = 1 };
         OpenSeaMaterial = new Material("OpenSea", Palette.Sea) { Water = true, OpenWater = true, DepthLayer = 1 };
     }
@@ -76,6 +77,9 @@ public static class WorldMeshes
     public static List<Mesh> Lights { get; }
     public static List<Mesh> Trees { get; }
     public static List<Mesh> Clouds { get; }
+
+    /// <summary>The lists whose meshes stand on the ground and throw shadows on it.</summary>
+    public static IReadOnlyList<List<Mesh>> ShadowCasters { get; }
 
     public static Material Lit { get; }
     public static Material Pavement { get; }

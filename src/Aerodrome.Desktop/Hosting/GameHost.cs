@@ -75,9 +75,7 @@ public sealed class GameHost : IDisposable
     // The pieces of the world's standing meshes, whose painted shadows every mission's load lays out.
     static void WarmShadows()
     {
-        ShadowHulls.Warm(Aerodrome.Content.World.WorldMeshes.Buildings);
-        ShadowHulls.Warm(Aerodrome.Content.World.WorldMeshes.CityTowers);
-        ShadowHulls.Warm(Aerodrome.Content.World.WorldMeshes.Trees);
+        foreach (var meshes in Aerodrome.Content.World.WorldMeshes.ShadowCasters) ShadowHulls.Warm(meshes);
     }
 
     readonly List<Action<GameHost>> _setUpSteps = new();

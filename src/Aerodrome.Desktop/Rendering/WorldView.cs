@@ -381,32 +381,36 @@ internal sealed class WorldView : IDisposable
         {
             var m = r.DrawnMaterial;
             if (r.Mesh is null || m is null) continue;
-            if (m.Water && !water)
+            var item = new DrawItem { Renderer = r, Material = m, World = r.Transform.LocalToWorld };
+            if (m.Water)
             {
+                if (water) continue;
                 water = true;
-                var piece = new DrawItem { Renderer = r, Material = m, World = r.Transform.LocalToWorld };
                 foreach (var program in (ReadOnlySpan<WaterShader>)[_water, _waterOpen, _waterPlain])
                 {
                     program.SetFrame(f);
-                    _pass.Begin(program, viewProjection, 0);
-                    Draw(piece);
-                    _pass.End();
+                    WarmDraw(program, item, viewProjection);
                 }
+                continue;
             }
-            if (m.Water || m.Transparent || m.Color.A < 1f) continue;
+            if (m.Transparent || m.Color.A < 1f) continue;
             var kind = KindOf(m);
             if (!_warmed.Add((kind, Solid(_gpu.Mesh(r.Mesh), m)))) continue;
-            var item = new DrawItem { Renderer = r, Material = m, World = r.Transform.LocalToWorld };
             for (int extra = 0; extra < 4; extra++)
             {
                 var v = kind | ((extra & 1) != 0 ? LitVariant.Spot : 0) | ((extra & 2) != 0 ? LitVariant.Fog : 0);
                 if ((v & LitVariant.Spot) != 0 && (v & LitVariant.Lit) == 0) continue;
                 if ((v & LitVariant.Fog) != 0 && !f.Fog) continue;
-                _pass.Begin(Variant(v, f), viewProjection, 0);
-                Draw(item);
-                _pass.End();
+                WarmDraw(Variant(v, f), item, viewProjection);
             }
         }
+    }
+
+    void WarmDraw(SceneShader program, in DrawItem item, Matrix4x4 viewProjection)
+    {
+        _pass.Begin(program, viewProjection, 0);
+        Draw(item);
+        _pass.End();
     }
 
     // The water items not yet drawn (all of them, or only the open sea's) with one program.
