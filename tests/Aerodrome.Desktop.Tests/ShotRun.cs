@@ -36,6 +36,14 @@ static class ShotRun
     /// </summary>
     public static (Png Shot, JsonElement Scene) Run(string scene, int frames, string walk, string prefs, IDictionary<string, string?> env)
     {
+        var (shot, stats) = RunWhole(frames, walk, prefs, env);
+        var found = stats.GetProperty("scenes").EnumerateArray().Single(s => s.GetProperty("scene").GetString() == scene);
+        return (shot, found.Clone());
+    }
+
+    /// <summary>As <see cref="Run"/>, with the run's whole statistics (every scene and every load).</summary>
+    public static (Png Shot, JsonElement Stats) RunWhole(int frames, string walk, string prefs, IDictionary<string, string?> env)
+    {
         var dir = GameProcess.TempDir();
         File.WriteAllText(Path.Combine(dir, "prefs.json"), "{ \"" + prefs + " }");
         var script = Path.Combine(dir, "walk.txt");
@@ -46,9 +54,7 @@ static class ShotRun
             ["--data-dir", dir, "--script", script, "--frames", frames.ToString(), "--fixed-dt", "0.0166667", "--screenshot", shot, "--stats", stats, "--mute", "--no-ads"],
             window: true, env: env);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
-        var found = JsonDocument.Parse(File.ReadAllText(stats)).RootElement.GetProperty("scenes").EnumerateArray()
-            .Single(s => s.GetProperty("scene").GetString() == scene);
-        return (Png.Load(shot), found.Clone());
+        return (Png.Load(shot), JsonDocument.Parse(File.ReadAllText(stats)).RootElement.Clone());
     }
 
     /// <summary>The largest difference between two colours in any channel.</summary>

@@ -17,7 +17,7 @@ public sealed class FrameStatsRecorder
     readonly List<SceneStats> _scenes = new();
     readonly List<SceneLoadStats> _loads = new();
     SceneStats? _current;
-    long _lastStamp, _lastAllocated, _loadStarted = -1, _loadedStamp;
+    long _lastStamp, _lastAllocated, _loadStarted = -1, _loadedStamp, _programsAtLoad;
     bool _loaded;
     int _gen0, _gen1, _gen2;
     SceneLoadStats? _watching;
@@ -37,6 +37,7 @@ public sealed class FrameStatsRecorder
         host.Runtime.Scenes.LoadStarting += _ =>
         {
             r._loadStarted = Stopwatch.GetTimestamp();
+            r._programsAtLoad = RenderCounters.ProgramsEver;
             r._loaded = false;
         };
         host.Runtime.Scenes.Loaded += _ =>
@@ -95,7 +96,7 @@ public sealed class FrameStatsRecorder
             ? Stopwatch.GetElapsedTime(_loadStarted, _loadedStamp).TotalMilliseconds
             : Stopwatch.GetElapsedTime(_loadStarted).TotalMilliseconds;
         _loadStarted = -1;
-        var load = new SceneLoadStats(_host.Runtime.Scenes.ActiveSceneName, loadMs) { FrameMs = frameMs };
+        var load = new SceneLoadStats(_host.Runtime.Scenes.ActiveSceneName, loadMs) { FrameMs = frameMs, ProgramsBuilt = (int)(RenderCounters.ProgramsEver - _programsAtLoad) };
         _loads.Add(load);
         _watching = load;
         SceneNamed(load.Scene);

@@ -23,6 +23,9 @@ public sealed class SceneLoadStats
     /// <summary>Meshes and textures the first frame after the load still had to send to the GPU.</summary>
     public int? FirstFrameUploads { get; set; }
 
+    /// <summary>Programs of the 3D view the load's frame made (those the menus made ahead it finds made).</summary>
+    public int ProgramsBuilt { get; set; }
+
     public int FramesAfter { get; set; }
     public double MaxFrameAfterMs { get; set; }
 }

@@ -73,6 +73,7 @@ public static class StatsReport
             Ms(w, "loadMs", l.LoadMs);
             Number(w, "frameMs", l.FrameMs);
             Number(w, "firstFrameUploads", l.FirstFrameUploads);
+            w.WriteNumber("programsBuilt", l.ProgramsBuilt);
             w.WriteNumber("framesAfter", l.FramesAfter);
             Ms(w, "maxFrameAfterMs", l.MaxFrameAfterMs);
             w.WriteEndObject();

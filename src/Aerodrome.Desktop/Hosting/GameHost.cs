@@ -72,6 +72,8 @@ public sealed class GameHost : IDisposable
         };
     }
 
+    bool InMenus() => Array.IndexOf(Aerodrome.Game.ProgressKeys.MissionScenes, Runtime.Scenes.ActiveSceneName) < 0;
+
     // The pieces of the world's standing meshes, whose painted shadows every mission's load lays out.
     static void WarmShadows()
     {
@@ -275,9 +277,12 @@ public sealed class GameHost : IDisposable
         Runtime.Backend = _renderer;
         StartupPhases.Mark("renderer ready");
         _renderer.ScreenshotSaved += OnScreenshotSaved;
-        // Not the first scene: its first frame is the first one shown, which would only draw it twice.
+        // The menus get the missions' programs ready while they show.
+        _renderer.WarmAhead = InMenus();
         Runtime.Scenes.Loaded += _ =>
         {
+            if (_renderer is { } renderer) renderer.WarmAhead = InMenus();
+            // Not the first scene: its first frame is the first one shown, which would only draw it twice.
             if (Frame == 0) return;
             _renderer?.Prepare(Runtime);
             MemoryTidy.AfterLoad();

@@ -57,6 +57,13 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     readonly ScaledView _view = new();
 
+    /// <summary>On in the menus: the programs of the missions' surfaces are got ready a few a frame (see <see cref="WorldView.WarmAhead"/>).</summary>
+    public bool WarmAhead
+    {
+        get => _world.WarmAhead;
+        set => _world.WarmAhead = value;
+    }
+
     /// <summary>
     /// Widgets that stay the same are put on screen from textures of their own (AERODROME_UI_CACHE=0
     /// draws every widget every frame, to compare).

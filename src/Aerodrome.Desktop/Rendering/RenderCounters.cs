@@ -22,7 +22,14 @@ public static class RenderCounters
     /// <summary>Programs of the 3D view made in this frame (a load makes what its scene can need; after it, none should be).</summary>
     public static int ProgramsBuilt { get; private set; }
 
-    public static void ProgramBuilt() => ProgramsBuilt++;
+    /// <summary>Programs made since the process started, never reset (a load's share is taken from it).</summary>
+    public static long ProgramsEver { get; private set; }
+
+    public static void ProgramBuilt()
+    {
+        ProgramsBuilt++;
+        ProgramsEver++;
+    }
 
     public static void Draw(int triangles)
     {

@@ -18,6 +18,8 @@ internal sealed class WorldView : IDisposable
     static readonly bool FogCut = Environment.GetEnvironmentVariable("AERODROME_FOG_CUT") != "0";
     // AERODROME_OPEN_WATER=0 draws the open sea with the shore's program, to compare.
     static readonly bool OpenWaterCut = Environment.GetEnvironmentVariable("AERODROME_OPEN_WATER") != "0";
+    // AERODROME_PROGRAMS_AHEAD=0 leaves the programs to the loads, to compare.
+    static readonly bool ProgramsAhead = Environment.GetEnvironmentVariable("AERODROME_PROGRAMS_AHEAD") != "0";
 
     readonly GpuCache _gpu;
     readonly LitShader _lit = new(0), _litShadowed = new(1), _litSoft = new(4);
@@ -125,6 +127,8 @@ internal sealed class WorldView : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
+        _drawnFrames++;
+        if (WarmAhead && ProgramsAhead && !Warming && _drawnFrames > AheadAfterFrames && _aheadNext < Ahead.Length) DrawAhead(f, viewProjection);
 
         var lit = _lit;
         var water = settings.DetailedWater ? _water : _waterPlain;
@@ -403,6 +407,92 @@ internal sealed class WorldView : IDisposable
                 if ((v & LitVariant.Fog) != 0 && !f.Fog) continue;
                 WarmDraw(Variant(v, f), item, viewProjection);
             }
+        }
+    }
+
+    /// <summary>
+    /// Set in the menus: a few of the programs a mission's surfaces can take are drawn with in each
+    /// frame, on a speck of nothing, so that the software GL has their drawing code ready before the
+    /// first mission's load, which would otherwise build it (some 25 ms of that load).
+    /// </summary>
+    public bool WarmAhead { get; set; }
+
+    // Not in the first frames of the first screen: they are the game's start.
+    const int AheadAfterFrames = 30;
+    const double AheadBudgetMs = 2.0;
+
+    // Every program of the opaque pass that a mission's solid surfaces can be drawn with, for meshes
+    // with and without vertex colours (the GL's vertex code differs by that), and the water's.
+    static readonly (LitVariant Variant, int Water, bool Coloured)[] Ahead = MakeAhead();
+    int _aheadNext;
+    long _drawnFrames;
+    Aerodrome.Engine.Mesh[]? _specks;
+    Aerodrome.Engine.Material[]? _aheadMaterials;
+
+    static (LitVariant, int, bool)[] MakeAhead()
+    {
+        var list = new List<(LitVariant, int, bool)>();
+        LitVariant[] kinds = [LitVariant.Unlit, LitVariant.Textured, LitVariant.Lit, LitVariant.Lit | LitVariant.Textured, LitVariant.Lit | LitVariant.Gloss, LitVariant.Lit | LitVariant.Gloss | LitVariant.Textured];
+        foreach (bool coloured in (ReadOnlySpan<bool>)[true, false])
+        {
+            foreach (var kind in kinds)
+                for (int extra = 0; extra < 4; extra++)
+                {
+                    var v = kind | ((extra & 1) != 0 ? LitVariant.Spot : 0) | ((extra & 2) != 0 ? LitVariant.Fog : 0);
+                    if ((v & LitVariant.Spot) != 0 && (v & LitVariant.Lit) == 0) continue;
+                    list.Add((v, -1, coloured));
+                }
+            for (int w = 0; w < 3; w++) list.Add((LitVariant.Unlit, w, coloured));
+        }
+        return list.ToArray();
+    }
+
+    // A few more of the programs, until this frame's share of time is spent.
+    void DrawAhead(in FrameLight f, Matrix4x4 viewProjection)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_specks is null)
+        {
+            // One triangle, scaled to nothing when drawn: the GL sets up the program's code for the draw
+            // and has no pixel to shade.
+            Vector3[] corners = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ];
+            Vector3[] normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY];
+            Vector2[] uvs = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY];
+            _specks =
+            [
+                new Aerodrome.Engine.Mesh("Speck", corners, normals, [0, 1, 2], uvs, [Color.White, Color.White, Color.White]),
+                new Aerodrome.Engine.Mesh("Speck", corners, normals, [0, 1, 2], uvs),
+            ];
+            var picture = new byte[4 * 4 * 4];
+            Array.Fill(picture, (byte)255);
+            var texture = new Aerodrome.Engine.Texture("Speck", 4, 4, picture);
+            _aheadMaterials =
+            [
+                new Aerodrome.Engine.Material("Speck", Color.White),
+                new Aerodrome.Engine.Material("Speck", Color.White) { MainTexture = texture },
+            ];
+        }
+        var nothing = Matrix4x4.CreateScale(0f);
+        while (_aheadNext < Ahead.Length)
+        {
+            var (v, water, coloured) = Ahead[_aheadNext++];
+            var m = _aheadMaterials![(v & LitVariant.Textured) != 0 ? 1 : 0];
+            m.Unlit = (v & LitVariant.Lit) == 0;
+            m.Gloss = (v & LitVariant.Gloss) != 0 ? 0.5f : 0f;
+            SceneShader program = water switch { 0 => _water, 1 => _waterOpen, 2 => _waterPlain, _ => Variant(v, f) };
+            if (water >= 0) ((WaterShader)program).SetFrame(f);
+            var mesh = _gpu.Mesh(_specks![coloured ? 0 : 1]);
+            _pass.Begin(program, viewProjection, 0);
+            Unblended(true);
+            _pass.Draw(mesh, nothing, m.MainTexture is { } t ? _gpu.Texture(t).Id : _white.Id, m);
+            _pass.End();
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= AheadBudgetMs) break;
+        }
+        Unblended(false);
+        if (_aheadNext == Ahead.Length)
+        {
+            _specks = null;
+            _aheadMaterials = null;
         }
     }
 
