@@ -27,6 +27,7 @@ internal sealed class WorldView : IDisposable
     readonly long[] _variantFrame = new long[(int)LitVariant.Everything];
     long _frame;
     readonly WaterShader _water = new(true), _waterOpen = new(true, shore: false), _waterPlain = new(false);
+    readonly WaterShader[] _waterPrograms;
     readonly MeshPass _pass = new();
     readonly ShadowMap _shadow = new();
     readonly PaintedShadows _painted;
@@ -47,6 +48,7 @@ internal sealed class WorldView : IDisposable
     public WorldView(GpuCache gpu, Action<string> log)
     {
         _gpu = gpu;
+        _waterPrograms = [_water, _waterOpen, _waterPlain];
         if (!_lit.Valid || !_litShadowed.Valid || !_litSoft.Valid || !_water.Valid || !_waterOpen.Valid || !_waterPlain.Valid)
             log("A shader of the 3D view did not compile; meshes are drawn flat.");
         _sky = new SkyDome(gpu);
@@ -390,7 +392,7 @@ internal sealed class WorldView : IDisposable
             {
                 if (water) continue;
                 water = true;
-                foreach (var program in (ReadOnlySpan<WaterShader>)[_water, _waterOpen, _waterPlain])
+                foreach (var program in _waterPrograms)
                 {
                     program.SetFrame(f);
                     WarmDraw(program, item, viewProjection);
@@ -400,13 +402,8 @@ internal sealed class WorldView : IDisposable
             if (m.Transparent || m.Color.A < 1f) continue;
             var kind = KindOf(m);
             if (!_warmed.Add((kind, Solid(_gpu.Mesh(r.Mesh), m)))) continue;
-            for (int extra = 0; extra < 4; extra++)
-            {
-                var v = kind | ((extra & 1) != 0 ? LitVariant.Spot : 0) | ((extra & 2) != 0 ? LitVariant.Fog : 0);
-                if ((v & LitVariant.Spot) != 0 && (v & LitVariant.Lit) == 0) continue;
-                if ((v & LitVariant.Fog) != 0 && !f.Fog) continue;
-                WarmDraw(Variant(v, f), item, viewProjection);
-            }
+            foreach (var v in Placed(kind))
+                if ((v & LitVariant.Fog) == 0 || f.Fog) WarmDraw(Variant(v, f), item, viewProjection);
         }
     }
 
@@ -422,7 +419,8 @@ internal sealed class WorldView : IDisposable
     const double AheadBudgetMs = 2.0;
 
     // Every program of the opaque pass that a mission's solid surfaces can be drawn with, for meshes
-    // with and without vertex colours (the GL's vertex code differs by that), and the water's.
+    // with and without vertex colours (the GL's vertex code differs by that), and the water's (Water: the
+    // program's place in _waterPrograms; -1 for the lit program of Variant).
     static readonly (LitVariant Variant, int Water, bool Coloured)[] Ahead = MakeAhead();
     int _aheadNext;
     long _drawnFrames;
@@ -436,15 +434,20 @@ internal sealed class WorldView : IDisposable
         foreach (bool coloured in (ReadOnlySpan<bool>)[true, false])
         {
             foreach (var kind in kinds)
-                for (int extra = 0; extra < 4; extra++)
-                {
-                    var v = kind | ((extra & 1) != 0 ? LitVariant.Spot : 0) | ((extra & 2) != 0 ? LitVariant.Fog : 0);
-                    if ((v & LitVariant.Spot) != 0 && (v & LitVariant.Lit) == 0) continue;
+                foreach (var v in Placed(kind))
                     list.Add((v, -1, coloured));
-                }
             for (int w = 0; w < 3; w++) list.Add((LitVariant.Unlit, w, coloured));
         }
         return list.ToArray();
+    }
+
+    // The variants a surface of this kind takes on as it is placed: with and without the spot (when lit) and the fog.
+    static IEnumerable<LitVariant> Placed(LitVariant kind)
+    {
+        yield return kind;
+        if ((kind & LitVariant.Lit) != 0) yield return kind | LitVariant.Spot;
+        yield return kind | LitVariant.Fog;
+        if ((kind & LitVariant.Lit) != 0) yield return kind | LitVariant.Spot | LitVariant.Fog;
     }
 
     // A few more of the programs, until this frame's share of time is spent.
@@ -479,8 +482,8 @@ internal sealed class WorldView : IDisposable
             var m = _aheadMaterials![(v & LitVariant.Textured) != 0 ? 1 : 0];
             m.Unlit = (v & LitVariant.Lit) == 0;
             m.Gloss = (v & LitVariant.Gloss) != 0 ? 0.5f : 0f;
-            SceneShader program = water switch { 0 => _water, 1 => _waterOpen, 2 => _waterPlain, _ => Variant(v, f) };
-            if (water >= 0) ((WaterShader)program).SetFrame(f);
+            SceneShader program = water >= 0 ? _waterPrograms[water] : Variant(v, f);
+            if (water >= 0) _waterPrograms[water].SetFrame(f);
             var mesh = _gpu.Mesh(_specks![coloured ? 0 : 1]);
             _pass.Begin(program, viewProjection, 0);
             Unblended(true);
@@ -563,9 +566,7 @@ internal sealed class WorldView : IDisposable
         _sky.Dispose();
         _shadow.Dispose();
         _painted.Dispose();
-        _water.Dispose();
-        _waterOpen.Dispose();
-        _waterPlain.Dispose();
+        foreach (var program in _waterPrograms) program.Dispose();
         _lit.Dispose();
         foreach (var v in _variants) v?.Dispose();
         _litShadowed.Dispose();
