@@ -32,6 +32,7 @@ public sealed class Material
         Emission = Emission,
         DepthLayer = DepthLayer,
         Water = Water,
+        OpenWater = OpenWater,
         Gloss = Gloss,
     };
 
