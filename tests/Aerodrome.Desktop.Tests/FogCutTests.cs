@@ -4,7 +4,9 @@ namespace Aerodrome.Desktop.Tests;
 /// What is drawn with less work looks the same. Surfaces wholly nearer than where the fog starts are
 /// drawn without it: a surface that reaches into the fog and lost it would show clear where the rest of
 /// the view is hazy. The open sea is drawn without the shore's work: a cell near the land taken for open
-/// would lose its foam, or cover the land lying level with the water.
+/// would lose its foam, or cover the land lying level with the water. The ground drawn with the fog only
+/// above the rows where all of it is nearer than the fog's start, and with the spot only over the box it
+/// can fall in: a band cut too low would show the near ground hazy, a box too small would cut the spot.
 /// </summary>
 [Collection("window")]
 public class FogCutTests
@@ -21,6 +23,19 @@ public class FogCutTests
         var cut = Run(cut: true);
         // Rounding may move a colour by one step here and there; a surface gone clear moves thousands.
         var (differing, worst) = ShotRun.Compare(everywhere, cut, tolerance: 1);
+        Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
+    }
+
+    [WindowTheory]
+    // Taxiing, the spot under the aircraft on the apron; in flight over the airfield and the city.
+    [InlineData("Parking", 1, 900, "")]
+    [InlineData("Ring", 5, 900, ", \"ClearedM5\": 1")]
+    [InlineData("City", 3, 900, ", \"ClearedM3\": 1")]
+    public void Drawing_the_grounds_fog_and_spot_over_parts_of_the_view_changes_no_pixel(string scene, int mode, int frames, string cleared)
+    {
+        Png Run(bool parts) => ShotRun.Run(scene, frames, ShotRun.IntoFlight(mode, "wait 30\n"), "TermsShown\": 1, \"userConsent\": 1" + cleared,
+            new Dictionary<string, string?> { ["AERODROME_PATCHES"] = parts ? null : "0" }).Shot;
+        var (differing, worst) = ShotRun.Compare(Run(parts: false), Run(parts: true), tolerance: 1);
         Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
     }
 

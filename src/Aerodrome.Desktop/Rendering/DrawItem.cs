@@ -12,8 +12,12 @@ internal struct DrawItem
     public Matrix4x4 World;
     public Vector3 Centre;
     public float Radius;
+    /// <summary>Its lowest and highest points (of its bounding box in the world).</summary>
+    public float Bottom, Top;
     /// <summary>Squared distance from the camera (transparent ones are drawn far to near).</summary>
     public float Distance;
+    /// <summary>Drawn only over these rows of the view, counted from its bottom (none when both are 0).</summary>
+    public int RowFrom, RowTo;
     /// <summary>The parts of the lit program an opaque one needs.</summary>
     public LitVariant Variant;
 

@@ -28,4 +28,13 @@ internal struct FrameLight
     public Vector4 SpotPosition;
     /// <summary>Strength, fade height, height of the centre above the wheels.</summary>
     public Vector3 SpotShape;
+
+    /// <summary>How far to the side the spot reaches: two and a half times its radius (seen from its widest height), a metre to spare.</summary>
+    public readonly float SpotReach => SpotPosition.W * 2.5f + 1f;
+
+    /// <summary>The heights the spot falls between: its fade height below the aircraft's underside to a little above it, with half a metre to spare.</summary>
+    public readonly float SpotLow => SpotPosition.Y - SpotShape.Z - SpotShape.Y - 0.5f;
+
+    /// <inheritdoc cref="SpotLow"/>
+    public readonly float SpotHigh => SpotPosition.Y - SpotShape.Z + 0.9f;
 }

@@ -21,6 +21,9 @@ internal static partial class GlNative
     [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
     private static partial void Disable(int cap);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glDepthFunc")]
+    private static partial void GlDepthFunc(int func);
+
     [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
     private static partial void GlFlush();
 
@@ -33,7 +36,18 @@ internal static partial class GlNative
     [LibraryImport("libGL.so.1", EntryPoint = "glStencilOp")]
     private static partial void StencilOp(int fail, int depthFail, int pass);
 
-    static bool _noStencil, _stencilClear, _noFlush;
+    static bool _noStencil, _stencilClear, _noFlush, _noDepthFunc;
+
+    /// <summary>
+    /// Depth compared for equality (true) or as Raylib leaves it, nearer or equal (false); false when
+    /// the GL's library does not give the call, so the caller can leave its work for equal depths undone.
+    /// </summary>
+    public static bool DepthEqual(bool equal)
+    {
+        if (_noDepthFunc) return false;
+        try { GlDepthFunc(equal ? Equal : LessOrEqual); return true; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _noDepthFunc = true; return false; }
+    }
 
     /// <summary>Sends what is drawn so far on to be rasterised, without waiting for it (nothing where the GL is not libGL).</summary>
     public static void Flush()

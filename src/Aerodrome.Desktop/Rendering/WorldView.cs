@@ -79,6 +79,7 @@ internal sealed class WorldView : IDisposable
         var proj = ViewMath.Perspective(cam.FieldOfView, aspect, cam.NearClipPlane, far);
         var viewProjection = view * proj;
         var frustum = Frustum.From(viewProjection);
+        _raysValid = Matrix4x4.Invert(viewProjection, out _rays);
 
         var light = DirectionalLight.Find(rt);
         var sunDir = light is not null ? light.Transform.Forward : DirectionalLight.DefaultDirection;
@@ -155,6 +156,8 @@ internal sealed class WorldView : IDisposable
             else
             {
                 item.Variant = VariantOf(m, item, f);
+                if (Patches && (item.Variant & (LitVariant.Spot | LitVariant.Fog)) != 0 && eye.Y > item.Top && item.Renderer!.Mesh!.Vertices.Length <= PatchVertices)
+                    Split(ref item, f, viewProjection, eye, w, h, ref opaque);
                 Add(ref _opaque, ref opaque, item);
             }
         }
@@ -168,13 +171,23 @@ internal sealed class WorldView : IDisposable
         }
         DrawItem.SortByVariantNearFirst(_opaque.AsSpan(0, opaque));
         _frame++;
+        bool rows = false;
         for (int i = 0; i < opaque;)
         {
             var variant = _opaque[i].Variant;
             _pass.Begin(Variant(variant, f), viewProjection, 0);
-            for (; i < opaque && _opaque[i].Variant == variant; i++) { Draw(_opaque[i]); _opaque[i].Renderer = null; }
+            for (; i < opaque && _opaque[i].Variant == variant; i++)
+            {
+                ref var item = ref _opaque[i];
+                if (item.RowTo > 0) { if (!rows) Rlgl.EnableScissorTest(); rows = true; Rlgl.Scissor(0, item.RowFrom, w, item.RowTo - item.RowFrom); }
+                else if (rows) { Rlgl.DisableScissorTest(); rows = false; }
+                Draw(item);
+                item.Renderer = null;
+            }
             _pass.End();
         }
+        if (rows) Rlgl.DisableScissorTest();
+        DrawSpots(f, viewProjection);
         if (Warming) WarmVariants(rt, f, viewProjection);
         drawn = shaded + opaque;
         _solidPass = false;
@@ -252,7 +265,8 @@ internal sealed class WorldView : IDisposable
             item.Renderer = r;
             item.Material = r.DrawnMaterial;
             item.World = r.Transform.LocalToWorld;
-            Bounds(r.Mesh, item.World, out item.Centre, out item.Radius);
+            item.RowFrom = item.RowTo = 0;
+            Bounds(r.Mesh, ref item);
         }
         return n;
     }
@@ -317,6 +331,136 @@ internal sealed class WorldView : IDisposable
         return Math.Clamp(ambient / MathF.Max(ambient + sun, 1e-3f), 0.35f, 0.95f);
     }
 
+    // AERODROME_PATCHES=0 draws the ground's spot and fog over the whole of it, to compare.
+    static readonly bool Patches = Environment.GetEnvironmentVariable("AERODROME_PATCHES") != "0";
+    const int PatchVertices = 8192;
+
+    // The spot drawn again over a box of the view, on the pixels its surface left (equal depth).
+    struct SpotPatch
+    {
+        public DrawItem Item;
+        public int X, Y, W, H;
+    }
+
+    SpotPatch[] _spots = new SpotPatch[8];
+    int _spotCount;
+
+    /// <summary>
+    /// A surface below the eye with few corners (the ground, kilometres wide) takes the spot and the
+    /// fog everywhere if anywhere. It is drawn without the spot, which is then drawn again over the box
+    /// of the view it can fall in; and with the fog only over the rows of the view above those where all
+    /// of it is nearer than the fog starts, without it below. Each pixel comes out as drawn whole.
+    /// </summary>
+    void Split(ref DrawItem item, in FrameLight f, Matrix4x4 viewProjection, Vector3 eye, int w, int h, ref int opaque)
+    {
+        if ((item.Variant & LitVariant.Spot) != 0 && DepthEqualWorks)
+        {
+            float r = f.SpotReach;
+            var lo = new Vector3(f.SpotPosition.X - r, MathF.Max(f.SpotLow, item.Bottom), f.SpotPosition.Z - r);
+            var hi = new Vector3(f.SpotPosition.X + r, MathF.Min(f.SpotHigh, item.Top), f.SpotPosition.Z + r);
+            if (ScreenBox(lo, hi, viewProjection, w, h, out int x, out int y, out int bw, out int bh) && bw * bh < w * h / 8)
+            {
+                if (_spotCount == _spots.Length) Array.Resize(ref _spots, _spotCount * 2);
+                _spots[_spotCount++] = new SpotPatch { Item = item, X = x, Y = y, W = bw, H = bh };
+                item.Variant &= ~LitVariant.Spot;
+            }
+        }
+        if ((item.Variant & LitVariant.Fog) != 0)
+        {
+            int band = _raysValid ? NearBand(item.Bottom, f.FogStart - 1f, _rays, eye, h) : 0;
+            if (band >= h) item.Variant &= ~LitVariant.Fog;
+            else if (band >= h / 16)
+            {
+                var near = item;
+                near.Variant &= ~LitVariant.Fog;
+                (near.RowFrom, near.RowTo) = (0, band);
+                Add(ref _opaque, ref opaque, near);
+                (item.RowFrom, item.RowTo) = (band, h);
+            }
+        }
+    }
+
+    // The inverse of the frame's view and projection, for the rays through the view's corners.
+    Matrix4x4 _rays;
+    bool _raysValid;
+
+    static bool? _depthEqual;
+    static bool DepthEqualWorks => _depthEqual ??= GlNative.DepthEqual(false);
+
+    void DrawSpots(in FrameLight f, Matrix4x4 viewProjection)
+    {
+        if (_spotCount == 0) return;
+        GlNative.DepthEqual(true);
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableScissorTest();
+        for (int i = 0; i < _spotCount; i++)
+        {
+            ref var p = ref _spots[i];
+            Rlgl.Scissor(p.X, p.Y, p.W, p.H);
+            _pass.Begin(Variant(p.Item.Variant, f), viewProjection, 0);
+            Draw(p.Item);
+            _pass.End();
+            p.Item.Renderer = null;
+        }
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableDepthMask();
+        GlNative.DepthEqual(false);
+        _spotCount = 0;
+    }
+
+    // The box's corners on screen, as a scissor box in pixels (from the bottom left), a pixel to spare;
+    // false when a corner is behind the eye.
+    static bool ScreenBox(Vector3 lo, Vector3 hi, Matrix4x4 viewProjection, int w, int h, out int x, out int y, out int bw, out int bh)
+    {
+        x = y = bw = bh = 0;
+        if (lo.Y > hi.Y) return false;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int c = 0; c < 8; c++)
+        {
+            var p = new Vector3((c & 1) != 0 ? hi.X : lo.X, (c & 2) != 0 ? hi.Y : lo.Y, (c & 4) != 0 ? hi.Z : lo.Z);
+            if (ViewMath.WorldToScreen(p, viewProjection, w, h) is not { } s) return false;
+            min = Vector2.Min(min, s);
+            max = Vector2.Max(max, s);
+        }
+        // The screen's rows run down, the scissor's up.
+        int x0 = Math.Clamp((int)MathF.Floor(min.X) - 1, 0, w), x1 = Math.Clamp((int)MathF.Ceiling(max.X) + 1, 0, w);
+        int y0 = Math.Clamp((int)MathF.Floor(h - max.Y) - 1, 0, h), y1 = Math.Clamp((int)MathF.Ceiling(h - min.Y) + 1, 0, h);
+        (x, y, bw, bh) = (x0, y0, x1 - x0, y1 - y0);
+        return bw > 0 && bh > 0;
+    }
+
+    // How many rows from the bottom of the view see a surface lying at or above `floor` only nearer
+    // than `reach` (the eye above it): a band of rows is checked at its corners, where its farthest
+    // point on the floor is (along rays through a box, the distance to a plane peaks at a corner).
+    static int NearBand(float floor, float reach, in Matrix4x4 inverse, Vector3 eye, int h)
+    {
+        if (reach <= 0f) return 0;
+        var rays = inverse;
+        bool Near(float ny)
+        {
+            foreach (float nx in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var a = Vector4.Transform(new Vector4(nx, ny, -1f, 1f), rays);
+                var b = Vector4.Transform(new Vector4(nx, ny, 1f, 1f), rays);
+                var d = new Vector3(b.X, b.Y, b.Z) / b.W - new Vector3(a.X, a.Y, a.Z) / a.W;
+                if (d.Y >= -1e-6f) return false;
+                float t = (floor - eye.Y) / d.Y;
+                if ((d * t).Length() >= reach) return false;
+            }
+            return true;
+        }
+        if (!Near(-1f)) return 0;
+        if (Near(1f)) return h;
+        float lo = -1f, hi = 1f;
+        for (int k = 0; k < 10; k++)
+        {
+            float mid = 0.5f * (lo + hi);
+            if (Near(mid)) lo = mid; else hi = mid;
+        }
+        return Math.Clamp((int)MathF.Floor((lo * 0.5f + 0.5f) * h), 0, h);
+    }
+
     /// <summary>
     /// What of the lit program a surface uses: its texture, the light, its sheen, the spot under the
     /// aircraft if it is near, the fog if some of it may lie beyond where that starts.
@@ -328,10 +472,9 @@ internal sealed class WorldView : IDisposable
         if (f.Fog && (!FogCut || MathF.Sqrt(item.Distance) + item.Radius > f.FogStart - 1f)) v |= LitVariant.Fog;
         if ((v & LitVariant.Lit) != 0 && f.Spot)
         {
-            // The spot reaches out to two and a half times its radius, seen from its widest height.
             var d = new Vector2(item.Centre.X - f.SpotPosition.X, item.Centre.Z - f.SpotPosition.Z);
-            float reach = item.Radius + f.SpotPosition.W * 2.5f + 1f;
-            if (d.LengthSquared() < reach * reach) v |= LitVariant.Spot;
+            float reach = item.Radius + f.SpotReach;
+            if (d.LengthSquared() < reach * reach && item.Top >= f.SpotLow && item.Bottom <= f.SpotHigh) v |= LitVariant.Spot;
         }
         return v;
     }
@@ -549,15 +692,21 @@ internal sealed class WorldView : IDisposable
         else Rlgl.EnableColorBlend();
     }
 
-    static void Bounds(Aerodrome.Engine.Mesh mesh, Matrix4x4 world, out Vector3 centre, out float radius)
+    static void Bounds(Aerodrome.Engine.Mesh mesh, ref DrawItem item)
     {
         var min = mesh.BoundsMin;
         var max = mesh.BoundsMax;
-        centre = Vector3.Transform((min + max) * 0.5f, world);
+        var world = item.World;
+        item.Centre = Vector3.Transform((min + max) * 0.5f, world);
         float sx = new Vector3(world.M11, world.M12, world.M13).Length();
         float sy = new Vector3(world.M21, world.M22, world.M23).Length();
         float sz = new Vector3(world.M31, world.M32, world.M33).Length();
-        radius = ((max - min) * 0.5f).Length() * MathF.Max(sx, MathF.Max(sy, sz));
+        item.Radius = ((max - min) * 0.5f).Length() * MathF.Max(sx, MathF.Max(sy, sz));
+        // The box's half height in the world: each local axis's share of the up direction.
+        var half = (max - min) * 0.5f;
+        float reach = MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z;
+        item.Bottom = item.Centre.Y - reach;
+        item.Top = item.Centre.Y + reach;
     }
 
     public void Dispose()
