@@ -6,7 +6,7 @@ namespace Aerodrome.Desktop.Tests;
 /// the view is hazy. The open sea is drawn without the shore's work: a cell near the land taken for open
 /// would lose its foam, or cover the land lying level with the water. The ground drawn with the fog only
 /// above the rows where all of it is nearer than the fog's start, and with the spot only over the box it
-/// can fall in: a band cut too low would show the near ground hazy, a box too small would cut the spot.
+/// can fall in: a band reaching too high would show ground in the fog clear, a box too small would cut the spot.
 /// </summary>
 [Collection("window")]
 public class FogCutTests
@@ -27,9 +27,10 @@ public class FogCutTests
     }
 
     [WindowTheory]
-    // Taxiing, the spot under the aircraft on the apron; in flight over the airfield and the city.
+    // Taxiing, the spot under the aircraft on the apron (its box too big to draw apart); climbing out
+    // over the airfield, the spot on the runway drawn again over its box; in flight over the city.
     [InlineData("Parking", 1, 900, "")]
-    [InlineData("Ring", 5, 900, ", \"ClearedM5\": 1")]
+    [InlineData("Ring", 5, 950, ", \"ClearedM5\": 1")]
     [InlineData("City", 3, 900, ", \"ClearedM3\": 1")]
     public void Drawing_the_grounds_fog_and_spot_over_parts_of_the_view_changes_no_pixel(string scene, int mode, int frames, string cleared)
     {
