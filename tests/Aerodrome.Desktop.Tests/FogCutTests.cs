@@ -7,6 +7,8 @@ namespace Aerodrome.Desktop.Tests;
 /// would lose its foam, or cover the land lying level with the water. The ground drawn with the fog only
 /// above the rows where all of it is nearer than the fog's start, and with the spot only over the box it
 /// can fall in: a band reaching too high would show ground in the fog clear, a box too small would cut the spot.
+/// The painted shadows drawn only in the squares of the ground in view and short of the fog's end: a
+/// square whose box is too small, or a shadow left out of its square, would take a building's shadow away.
 /// </summary>
 [Collection("window")]
 public class FogCutTests
@@ -48,5 +50,25 @@ public class FogCutTests
             new Dictionary<string, string?> { ["AERODROME_OPEN_WATER"] = open ? null : "0" }).Shot;
         var (differing, worst) = ShotRun.Compare(Run(open: false), Run(open: true), tolerance: 1);
         Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
+    }
+
+    [WindowTheory]
+    // Taxiing among the airfield's buildings, and in flight over the city's towers.
+    [InlineData("Parking", 1, 900, "")]
+    [InlineData("City", 3, 900, ", \"ClearedM3\": 1")]
+    public void Drawing_only_the_painted_shadows_in_view_changes_no_pixel(string scene, int mode, int frames, string cleared)
+    {
+        (Png Shot, double Triangles) Run(bool inView)
+        {
+            var (shot, stats) = ShotRun.Run(scene, frames, ShotRun.IntoFlight(mode, "wait 30\n"), "TermsShown\": 1, \"userConsent\": 1" + cleared,
+                new Dictionary<string, string?> { ["AERODROME_SHADOW_SQUARES"] = inView ? null : "0" });
+            return (shot, stats.GetProperty("triangles").GetProperty("mean").GetDouble());
+        }
+        var all = Run(inView: false);
+        var inView = Run(inView: true);
+        var (differing, worst) = ShotRun.Compare(all.Shot, inView.Shot, tolerance: 1);
+        Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
+        // The squares out of sight were left out: thousands of triangles a frame fewer.
+        Assert.True(inView.Triangles < all.Triangles - 1000, $"{inView.Triangles:0} triangles a frame against {all.Triangles:0} with every square");
     }
 }

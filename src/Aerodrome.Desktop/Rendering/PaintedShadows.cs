@@ -8,7 +8,9 @@ namespace Aerodrome.Desktop.Rendering;
 /// The shadows of everything that stands still (buildings, trees, parked props), painted on the ground
 /// under them: each solid piece's outline thrown along the sun onto the level it stands on, darkening
 /// what is drawn there. Worked out again only when the sun turns or a stationary caster comes, goes
-/// or moves; drawing them costs only the shadowed pixels.
+/// or moves. They are kept in squares of the ground (<see cref="ShadowSquares"/>), and a frame draws
+/// only the squares in view and nearer than where the fog hides the ground whole: a software GL shades
+/// every corner it is sent on the frame's own thread, and a world's shadows are some fifteen thousand.
 /// </summary>
 internal sealed unsafe class PaintedShadows : IDisposable
 {
@@ -46,8 +48,12 @@ internal sealed unsafe class PaintedShadows : IDisposable
     readonly int _mvp, _model, _shade, _viewPos, _depthOffset;
     Matrix4x4 _viewProjection;
     readonly ShadowOutlines _outlines = new();
-    Aerodrome.Engine.Mesh? _mesh;
+    ShadowSquares _squares = new();
+    Aerodrome.Engine.Mesh[] _sheets = [];
     long _key;
+
+    /// <summary>Every square drawn, in view or not (AERODROME_SHADOW_SQUARES=0), to compare.</summary>
+    static readonly bool InViewOnly = Environment.GetEnvironmentVariable("AERODROME_SHADOW_SQUARES") != "0";
 
     public PaintedShadows(GpuCache gpu)
     {
@@ -80,8 +86,8 @@ internal sealed unsafe class PaintedShadows : IDisposable
             _outlines.Add(ShadowHulls.Of(r.Mesh!), items[i].World);
         }
         _outlines.Throw(sun);
-        var v = _outlines.Vertices;
-        _mesh = v.Count == 0 ? null : new Aerodrome.Engine.Mesh("PaintedShadows", v.ToArray(), new Vector3[v.Count], _outlines.Indices.ToArray());
+        _squares = ShadowSquares.From(_outlines);
+        _sheets = _squares.Sheets.Select(h => new Aerodrome.Engine.Mesh("PaintedShadows", h.Vertices, new Vector3[h.Vertices.Length], h.Indices)).ToArray();
     }
 
     static long Hash(DrawItem[] items, int count, Vector3 sun)
@@ -110,7 +116,7 @@ internal sealed unsafe class PaintedShadows : IDisposable
     /// <see cref="DrawFlat"/>, until <see cref="End"/>. <paramref name="darkness"/> is what is left of the
     /// light in shade.
     /// </summary>
-    public bool Begin(Matrix4x4 viewProjection, Vector3 eye, float darkness, in FrameLight f)
+    public bool Begin(Matrix4x4 viewProjection, Vector3 eye, float darkness, in FrameLight f, in Frustum view)
     {
         if (!Raylib.IsShaderValid(_shader)) return false;
         _viewProjection = viewProjection;
@@ -128,8 +134,41 @@ internal sealed unsafe class PaintedShadows : IDisposable
         // so overlaps are no darker.
         Rlgl.DisableDepthMask();
         GlNative.BeginOncePerPixel();
-        if (_mesh is not null) Draw(_gpu.Mesh(_mesh), Matrix4x4.Identity);
+        DrawSquares(eye, f, view);
         return true;
+    }
+
+    void DrawSquares(Vector3 eye, in FrameLight f, in Frustum view)
+    {
+        var squares = _squares.Squares;
+        if (squares.Count == 0) return;
+        SetWorld(Matrix4x4.Identity);
+        bool fogHides = f.Fog && f.FogEnd > f.FogStart;
+        int sheet = -1, from = 0, count = 0;
+        bool bound = false;
+        foreach (var s in squares)
+        {
+            if (InViewOnly)
+            {
+                var centre = (s.Min + s.Max) * 0.5f;
+                if (!view.SphereVisible(centre, Vector3.Distance(s.Max, centre))) continue;
+                if (fogHides && ShadowSquares.PastFog(s, eye, f.FogEnd)) continue;
+            }
+            if (s.Sheet == sheet && s.First == from + count)
+            {
+                count += s.Count;
+                continue;
+            }
+            if (bound && count > 0) MeshPassNative.DrawElements(from, count);
+            if (s.Sheet != sheet)
+            {
+                sheet = s.Sheet;
+                var parts = _gpu.Mesh(_sheets[sheet]).Parts;
+                bound = parts.Length > 0 && Rlgl.EnableVertexArray(parts[0].VaoId);
+            }
+            (from, count) = (s.First, s.Count);
+        }
+        if (bound && count > 0) MeshPassNative.DrawElements(from, count);
     }
 
     /// <summary>
@@ -152,8 +191,18 @@ internal sealed unsafe class PaintedShadows : IDisposable
 
     void Draw(GpuMesh gpu, Matrix4x4 world)
     {
+        SetWorld(world);
+        DrawParts(gpu);
+    }
+
+    void SetWorld(Matrix4x4 world)
+    {
         Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(world * _viewProjection));
         Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(world));
+    }
+
+    static void DrawParts(GpuMesh gpu)
+    {
         for (int i = 0; i < gpu.Parts.Length; i++)
         {
             if (!Rlgl.EnableVertexArray(gpu.Parts[i].VaoId)) continue;

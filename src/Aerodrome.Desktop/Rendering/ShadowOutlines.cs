@@ -35,12 +35,16 @@ public sealed class ShadowOutlines
     public List<Vector3> Vertices { get; } = new();
     public List<int> Indices { get; } = new();
 
+    /// <summary>Each shadow's first vertex: shadow k's corners run from here to the next one's (or the end).</summary>
+    public List<int> Starts { get; } = new();
+
     public void Clear()
     {
         _pieces.Clear();
         _corners.Clear();
         Vertices.Clear();
         Indices.Clear();
+        Starts.Clear();
     }
 
     /// <summary>Adds the pieces of a mesh standing at <paramref name="world"/>.</summary>
@@ -71,6 +75,7 @@ public sealed class ShadowOutlines
     {
         Vertices.Clear();
         Indices.Clear();
+        Starts.Clear();
         if (sun.Y > -0.05f) return;
         int n = _pieces.Count;
         if (n == 0) return;
@@ -149,6 +154,7 @@ public sealed class ShadowOutlines
         int corners = Hull2D.Build(_flat.AsSpan(0, n), _outline);
         if (corners < 3) return;
         int first = Vertices.Count;
+        Starts.Add(first);
         float y = ground + Lift;
         for (int c = 0; c < corners; c++) Vertices.Add(new Vector3(_outline[c].X, y, _outline[c].Y));
         // The outline runs counter-clockwise seen from above (x right, z up), which faces up in this world.

@@ -223,7 +223,7 @@ internal sealed class WorldView : IDisposable
             drawn += waters;
         }
 
-        if (_painted.Begin(viewProjection, eye, ShadowDarkness(f), f))
+        if (_painted.Begin(viewProjection, eye, ShadowDarkness(f), f, frustum))
         {
             if (thrown && !ShadowsDrawn) ThrowFlat(rt, spot!, Vector3.Normalize(sunDir), count);
             _painted.End();
