@@ -9,6 +9,7 @@ namespace Aerodrome.Desktop.Tests;
 /// can fall in: a band reaching too high would show ground in the fog clear, a box too small would cut the spot.
 /// The painted shadows drawn only in the squares of the ground in view and short of the fog's end: a
 /// square whose box is too small, or a shadow left out of its square, would take a building's shadow away.
+/// The rain moved by the vertex stage from a buffer made once falls where it fell when sent streak by streak.
 /// </summary>
 [Collection("window")]
 public class FogCutTests
@@ -70,5 +71,17 @@ public class FogCutTests
         Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
         // The squares out of sight were left out: thousands of triangles a frame fewer.
         Assert.True(inView.Triangles < all.Triangles - 1000, $"{inView.Triangles:0} triangles a frame against {all.Triangles:0} with every square");
+    }
+
+    [WindowFact]
+    public void Rain_moved_from_a_buffer_falls_where_it_fell_sent_streak_by_streak()
+    {
+        // The third sea level's storm, the streaks having fallen through their box many times (moved by
+        // half as much, 2,946 pixels differ).
+        var walk = ShotRun.IntoFlight(4, "wait 30\n").Replace("click Level1", "click Level3");
+        Png Run(bool buffered) => ShotRun.Run("Sea", 900, walk, "TermsShown\": 1, \"userConsent\": 1, \"ClearedM4\": 1, \"Cleared12\": 1",
+            new Dictionary<string, string?> { ["AERODROME_RAIN_BUFFER"] = buffered ? null : "0" }).Shot;
+        var (differing, worst) = ShotRun.Compare(Run(buffered: false), Run(buffered: true), tolerance: 1);
+        Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
     }
 }

@@ -36,6 +36,21 @@ internal static partial class GlNative
     [LibraryImport("libGL.so.1", EntryPoint = "glStencilOp")]
     private static partial void StencilOp(int fail, int depthFail, int pass);
 
+    const int Lines = 0x0001;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glDrawArrays")]
+    private static partial void GlDrawArrays(int mode, int first, int count);
+
+    static bool _noDrawArrays;
+
+    /// <summary>Lines between the bound vertex array's corners, two by two; false where the GL's library does not give the call.</summary>
+    public static bool DrawLines(int first, int count)
+    {
+        if (_noDrawArrays) return false;
+        try { GlDrawArrays(Lines, first, count); return true; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _noDrawArrays = true; return false; }
+    }
+
     static bool _noStencil, _stencilClear, _noFlush, _noDepthFunc;
 
     /// <summary>

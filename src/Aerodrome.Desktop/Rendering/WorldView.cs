@@ -33,6 +33,7 @@ internal sealed class WorldView : IDisposable
     readonly PaintedShadows _painted;
     readonly SkyDome _sky;
     readonly ParticleDrawer _particles;
+    readonly RainDrawer _rain;
     readonly Texture2D _white;
     DrawItem[] _items = new DrawItem[256];
     DrawItem[] _opaque = new DrawItem[256];
@@ -54,6 +55,7 @@ internal sealed class WorldView : IDisposable
         _sky = new SkyDome(gpu);
         _painted = new PaintedShadows(gpu);
         _particles = new ParticleDrawer(gpu);
+        _rain = new RainDrawer();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -246,7 +248,7 @@ internal sealed class WorldView : IDisposable
         DrawnMeshes = drawn;
 
         _particles.Draw(rt, eye, right, up, env, settings.EffectDensity, frustum);
-        RainDrawer.Draw(eye, rt.Time.Time, env.Storminess, settings.RainStreaks, f);
+        _rain.Draw(eye, rt.Time.Time, env.Storminess, settings.RainStreaks, f, viewProjection);
 
         Raylib.EndMode3D();
     }
@@ -712,6 +714,7 @@ internal sealed class WorldView : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _rain.Dispose();
         _sky.Dispose();
         _shadow.Dispose();
         _painted.Dispose();
