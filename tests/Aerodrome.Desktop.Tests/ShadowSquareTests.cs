@@ -51,7 +51,7 @@ public class ShadowSquareTests
         var whole = Triangles(o.Vertices, o.Indices, 0, o.Indices.Count).Select(Key).OrderBy(k => k, StringComparer.Ordinal).ToList();
 
         var found = new List<string>();
-        var next = new int[s.Sheets.Count];
+        var next = new int[s.Sheets.Length];
         foreach (var q in s.Squares)
         {
             var sheet = s.Sheets[q.Sheet];
@@ -65,15 +65,15 @@ public class ShadowSquareTests
                 found.Add(Key(t));
             }
         }
-        for (int i = 0; i < s.Sheets.Count; i++)
+        for (int i = 0; i < s.Sheets.Length; i++)
         {
             Assert.Equal(s.Sheets[i].Indices.Length, next[i]);
             Assert.InRange(s.Sheets[i].Vertices.Length, 3, sheetVertices);
         }
         Assert.Equal(whole, found.OrderBy(k => k, StringComparer.Ordinal).ToList());
         // The field spreads over some sixty squares; a layout that lumps them together culls nothing.
-        Assert.InRange(s.Squares.Count, 40, 400);
-        if (sheetVertices < 100) Assert.True(s.Sheets.Count > 10);
+        Assert.InRange(s.Squares.Length, 40, 400);
+        if (sheetVertices < 100) Assert.True(s.Sheets.Length > 10);
         else Assert.Single(s.Sheets);
     }
 

@@ -87,7 +87,12 @@ internal sealed unsafe class PaintedShadows : IDisposable
         }
         _outlines.Throw(sun);
         _squares = ShadowSquares.From(_outlines);
-        _sheets = _squares.Sheets.Select(h => new Aerodrome.Engine.Mesh("PaintedShadows", h.Vertices, new Vector3[h.Vertices.Length], h.Indices)).ToArray();
+        _sheets = new Aerodrome.Engine.Mesh[_squares.Sheets.Length];
+        for (int i = 0; i < _sheets.Length; i++)
+        {
+            var h = _squares.Sheets[i];
+            _sheets[i] = new Aerodrome.Engine.Mesh("PaintedShadows", h.Vertices, new Vector3[h.Vertices.Length], h.Indices);
+        }
     }
 
     static long Hash(DrawItem[] items, int count, Vector3 sun)
@@ -141,7 +146,7 @@ internal sealed unsafe class PaintedShadows : IDisposable
     void DrawSquares(Vector3 eye, in FrameLight f, in Frustum view)
     {
         var squares = _squares.Squares;
-        if (squares.Count == 0) return;
+        if (squares.Length == 0) return;
         SetWorld(Matrix4x4.Identity);
         bool fogHides = f.Fog && f.FogEnd > f.FogStart;
         int sheet = -1, from = 0, count = 0;

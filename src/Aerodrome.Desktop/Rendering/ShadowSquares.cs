@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Aerodrome.Desktop.Rendering;
 
@@ -20,10 +21,14 @@ public sealed class ShadowSquares
     /// <summary>A sheet's corners and its triangles' indices into them.</summary>
     public readonly record struct Sheet(Vector3[] Vertices, int[] Indices);
 
-    public List<Square> Squares { get; } = new();
-    public List<Sheet> Sheets { get; } = new();
+    public Square[] Squares { get; private set; } = [];
+    public Sheet[] Sheets { get; private set; } = [];
 
     /// <summary>Lays out the shadows of <paramref name="outlines"/>, at most <paramref name="sheetVertices"/> corners a sheet.</summary>
+    // Runs in a scene's load over thousands of shadows, once: compiled optimised at once, and on plain
+    // arrays (a generic sort or list of a type of this file's own is compiled anew at its first call, in
+    // a load, and costs more than the work).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static ShadowSquares From(ShadowOutlines outlines, int sheetVertices = ushort.MaxValue)
     {
         var result = new ShadowSquares();
@@ -31,57 +36,81 @@ public sealed class ShadowSquares
         var starts = outlines.Starts;
         int n = starts.Count;
         if (n == 0) return result;
-        // By column, then row: a column's squares lie one after another.
-        var order = new (long Key, int Shadow)[n];
+
+        // Each shadow's square, counted into order by column, then row: a column's squares lie one after another.
+        var column = new int[n];
+        var row = new int[n];
+        int west = int.MaxValue, east = int.MinValue, south = int.MaxValue, north = int.MinValue;
         for (int k = 0; k < n; k++)
         {
             var p = v[starts[k]];
-            long column = (long)MathF.Floor(p.X / Size), row = (long)MathF.Floor(p.Z / Size);
-            order[k] = ((column << 32) + row, k);
+            column[k] = (int)MathF.Floor(p.X / Size);
+            row[k] = (int)MathF.Floor(p.Z / Size);
+            (west, east) = (Math.Min(west, column[k]), Math.Max(east, column[k]));
+            (south, north) = (Math.Min(south, row[k]), Math.Max(north, row[k]));
         }
-        Array.Sort(order);
-        var vertices = new List<Vector3>();
-        var indices = new List<int>();
+        int rows = north - south + 1, cells = (east - west + 1) * rows;
+        var cell = new int[n];
+        var end = new int[cells + 1];
+        for (int k = 0; k < n; k++) end[(cell[k] = (column[k] - west) * rows + row[k] - south) + 1]++;
+        for (int c = 1; c <= cells; c++) end[c] += end[c - 1];
+        var order = new int[n];
+        var next = (int[])end.Clone();
+        for (int k = 0; k < n; k++) order[next[cell[k]]++] = k;
+
+        var squares = new Square[n];
+        var sheets = new Sheet[n];
+        int squareCount = 0, sheetCount = 0;
+        var vertices = new Vector3[Math.Min(v.Count, sheetVertices)];
+        var indices = new int[outlines.Indices.Count];
+        int vertexCount = 0, indexCount = 0, first = 0;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        int first = 0;
-        void EndSquare()
+        for (int i = 0; i <= n; i++)
         {
-            if (indices.Count > first) result.Squares.Add(new Square(result.Sheets.Count, first, indices.Count - first, min, max));
-            first = indices.Count;
-            min = new Vector3(float.MaxValue);
-            max = new Vector3(float.MinValue);
-        }
-        void EndSheet()
-        {
-            EndSquare();
-            if (indices.Count > 0) result.Sheets.Add(new Sheet(vertices.ToArray(), indices.ToArray()));
-            vertices.Clear();
-            indices.Clear();
-            first = 0;
-        }
-        for (int i = 0; i < n; i++)
-        {
-            if (i > 0 && order[i].Key != order[i - 1].Key) EndSquare();
-            int k = order[i].Shadow;
-            int from = starts[k], to = k + 1 < n ? starts[k + 1] : v.Count;
-            if (vertices.Count + (to - from) > sheetVertices) EndSheet();
-            int at = vertices.Count;
+            int k = i < n ? order[i] : -1;
+            int from = k >= 0 ? starts[k] : 0, to = k < 0 ? 0 : k + 1 < n ? starts[k + 1] : v.Count;
+            bool sheetFull = k >= 0 && vertexCount + (to - from) > sheetVertices;
+            // A square ends where the next shadow lies in another square, where the sheet is full, and at the end.
+            if (i > 0 && (k < 0 || sheetFull || cell[k] != cell[order[i - 1]]) && indexCount > first)
+            {
+                squares[squareCount++] = new Square(sheetCount, first, indexCount - first, min, max);
+                first = indexCount;
+                min = new Vector3(float.MaxValue);
+                max = new Vector3(float.MinValue);
+            }
+            if ((k < 0 || sheetFull) && indexCount > 0)
+            {
+                var sv = new Vector3[vertexCount];
+                var si = new int[indexCount];
+                Array.Copy(vertices, sv, vertexCount);
+                Array.Copy(indices, si, indexCount);
+                sheets[sheetCount++] = new Sheet(sv, si);
+                vertexCount = indexCount = first = 0;
+            }
+            if (k < 0) break;
+            if (to - from > vertices.Length) continue; // more corners than a sheet holds (no outline has that many)
+            int at = vertexCount;
             for (int c = from; c < to; c++)
             {
-                vertices.Add(v[c]);
-                min = Vector3.Min(min, v[c]);
-                max = Vector3.Max(max, v[c]);
+                var corner = v[c];
+                vertices[vertexCount++] = corner;
+                min = Vector3.Min(min, corner);
+                max = Vector3.Max(max, corner);
             }
             // The same fan the outline was laid in: counter-clockwise seen from above.
             for (int c = 1; c + 1 < to - from; c++)
             {
-                indices.Add(at);
-                indices.Add(at + c);
-                indices.Add(at + c + 1);
+                if (indexCount + 3 > indices.Length) Array.Resize(ref indices, indices.Length * 2 + 3);
+                indices[indexCount++] = at;
+                indices[indexCount++] = at + c;
+                indices[indexCount++] = at + c + 1;
             }
         }
-        EndSheet();
+        Array.Resize(ref squares, squareCount);
+        Array.Resize(ref sheets, sheetCount);
+        result.Squares = squares;
+        result.Sheets = sheets;
         return result;
     }
 
