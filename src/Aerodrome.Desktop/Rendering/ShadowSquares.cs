@@ -51,11 +51,11 @@ public sealed class ShadowSquares
         }
         int rows = north - south + 1, cells = (east - west + 1) * rows;
         var cell = new int[n];
-        var end = new int[cells + 1];
-        for (int k = 0; k < n; k++) end[(cell[k] = (column[k] - west) * rows + row[k] - south) + 1]++;
-        for (int c = 1; c <= cells; c++) end[c] += end[c - 1];
+        // Counted one cell on, then summed: where each cell's shadows begin in the order.
+        var next = new int[cells + 1];
+        for (int k = 0; k < n; k++) next[(cell[k] = (column[k] - west) * rows + row[k] - south) + 1]++;
+        for (int c = 1; c <= cells; c++) next[c] += next[c - 1];
         var order = new int[n];
-        var next = (int[])end.Clone();
         for (int k = 0; k < n; k++) order[next[cell[k]]++] = k;
 
         var squares = new Square[n];
