@@ -147,6 +147,9 @@ internal sealed unsafe class PaintedShadows : IDisposable
     {
         var squares = _squares.Squares;
         if (squares.Length == 0) return;
+        // Every sheet is kept on the GPU, in view or not: one left out of view for a while would be freed
+        // and sent again when it came back, in the middle of a flight.
+        foreach (var m in _sheets) _gpu.Mesh(m);
         SetWorld(Matrix4x4.Identity);
         bool fogHides = f.Fog && f.FogEnd > f.FogStart;
         int sheet = -1, from = 0, count = 0;
