@@ -52,6 +52,13 @@ static class LoadTour
         double worstLoad = loads.Max(l => l.GetProperty("loadMs").GetDouble());
         double worstAfter = loads.Skip(1).Max(l => l.GetProperty("maxFrameAfterMs").GetDouble());
         Console.WriteLine($"worst load {worstLoad:0.0} ms (target at most 150); slowest frame after a load {worstAfter:0.0} ms (target at most 50; the first screen's start is the startup benchmark's)");
+        // What ran in each frame over the target, to tell a collection or an upload from the machine.
+        foreach (var l in loads.Skip(1).Where(l => l.GetProperty("maxFrameAfterMs").GetDouble() > 50))
+        {
+            var f = l.GetProperty("slowestFrameAfter");
+            Console.WriteLine($"  over: {l.GetProperty("scene").GetString()} {l.GetProperty("maxFrameAfterMs").GetDouble():0.0} ms at frame {f.GetProperty("frame").GetInt32()} after the load; " +
+                $"collections {f.GetProperty("collections").GetInt32()} (deepest gen {f.GetProperty("deepestGen").GetInt32()}), uploads {f.GetProperty("uploads").GetInt32()}, programs {f.GetProperty("programsBuilt").GetInt32()}");
+        }
         Console.WriteLine($"peak working set {root.GetProperty("peakWorkingSetMB").GetDouble():0.0} MB (target at most 300)");
     }
 

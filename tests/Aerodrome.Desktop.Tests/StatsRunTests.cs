@@ -46,6 +46,15 @@ public class StatsRunTests
             if (window) Assert.True(uploads.GetInt32() == 0, $"{l}");
             else Assert.Equal(JsonValueKind.Null, uploads.ValueKind);
         }
+        // The slowest frame after each load says which one it was and what ran in it.
+        foreach (var l in loads)
+        {
+            var slowest = l.GetProperty("slowestFrameAfter");
+            Assert.InRange(slowest.GetProperty("frame").GetInt32(), 1, l.GetProperty("framesAfter").GetInt32());
+            int collections = slowest.GetProperty("collections").GetInt32(), deepest = slowest.GetProperty("deepestGen").GetInt32();
+            Assert.True(collections == 0 ? deepest == -1 : deepest is >= 0 and <= 2, $"{l}");
+            if (!window) Assert.Equal(0, slowest.GetProperty("uploads").GetInt32());
+        }
 
         var scenes = s.GetProperty("scenes").EnumerateArray().ToList();
         Assert.Equal(["UserConsent", "MainMenu", "ModSelection"], scenes.Select(e => e.GetProperty("scene").GetString()));

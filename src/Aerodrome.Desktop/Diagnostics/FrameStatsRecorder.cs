@@ -80,7 +80,16 @@ public sealed class FrameStatsRecorder
             {
                 if (w.FramesAfter == 0 && !_host.Options.Headless) w.FirstFrameUploads = RenderCounters.Uploads;
                 w.FramesAfter++;
-                if (ms > w.MaxFrameAfterMs) w.MaxFrameAfterMs = ms;
+                if (ms > w.MaxFrameAfterMs)
+                {
+                    // What ran in the slowest frame, to tell a collection from an upload from the machine.
+                    w.MaxFrameAfterMs = ms;
+                    w.MaxFrameAfterAt = w.FramesAfter;
+                    w.MaxFrameAfterCollections = g0 + g1 + g2;
+                    w.MaxFrameAfterDeepestGen = g2 > 0 ? 2 : g1 > 0 ? 1 : g0 > 0 ? 0 : -1;
+                    w.MaxFrameAfterUploads = RenderCounters.Uploads;
+                    w.MaxFrameAfterPrograms = RenderCounters.ProgramsBuilt;
+                }
                 if (w.FramesAfter >= SceneLoadStats.AfterFrames) _watching = null;
             }
         }

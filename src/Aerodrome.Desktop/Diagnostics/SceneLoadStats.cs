@@ -28,4 +28,15 @@ public sealed class SceneLoadStats
 
     public int FramesAfter { get; set; }
     public double MaxFrameAfterMs { get; set; }
+
+    /// <summary>Which frame after the load was the slowest (1: the first drawn after it).</summary>
+    public int MaxFrameAfterAt { get; set; }
+
+    /// <summary>Collections of any generation during the slowest frame, and the deepest of them (-1: none).</summary>
+    public int MaxFrameAfterCollections { get; set; }
+    public int MaxFrameAfterDeepestGen { get; set; } = -1;
+
+    /// <summary>Meshes and textures sent to the GPU, and programs made, in the slowest frame.</summary>
+    public int MaxFrameAfterUploads { get; set; }
+    public int MaxFrameAfterPrograms { get; set; }
 }

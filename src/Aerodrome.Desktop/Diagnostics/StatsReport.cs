@@ -76,6 +76,13 @@ public static class StatsReport
             w.WriteNumber("programsBuilt", l.ProgramsBuilt);
             w.WriteNumber("framesAfter", l.FramesAfter);
             Ms(w, "maxFrameAfterMs", l.MaxFrameAfterMs);
+            w.WriteStartObject("slowestFrameAfter");
+            w.WriteNumber("frame", l.MaxFrameAfterAt);
+            w.WriteNumber("collections", l.MaxFrameAfterCollections);
+            w.WriteNumber("deepestGen", l.MaxFrameAfterDeepestGen);
+            w.WriteNumber("uploads", l.MaxFrameAfterUploads);
+            w.WriteNumber("programsBuilt", l.MaxFrameAfterPrograms);
+            w.WriteEndObject();
             w.WriteEndObject();
         }
         w.WriteEndArray();
