@@ -83,10 +83,33 @@ public static class GameProcess
         return null;
     }
 
+    static readonly System.Collections.Concurrent.ConcurrentBag<string> s_made = MadeDirs();
+
+    /// <summary>
+    /// A new folder for one run's data and files, removed when the test run ends
+    /// (AERODROME_KEEP_TEST_DIRS=1 keeps them, to look into a failure).
+    /// </summary>
     public static string TempDir()
     {
         var d = Path.Combine(Path.GetTempPath(), "aerodrome-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(d);
+        s_made.Add(d);
         return d;
+    }
+
+    static System.Collections.Concurrent.ConcurrentBag<string> MadeDirs()
+    {
+        var made = new System.Collections.Concurrent.ConcurrentBag<string>();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            if (Environment.GetEnvironmentVariable("AERODROME_KEEP_TEST_DIRS") == "1") return;
+            foreach (var d in made)
+            {
+                try { Directory.Delete(d, recursive: true); }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
+        };
+        return made;
     }
 }
