@@ -23,8 +23,25 @@ internal sealed unsafe class GpuMesh
     {
         var g = new GpuMesh { Version = m.Version, Source = m, Opaque = AllOpaque(m) };
         g.Parts = Split(m);
-        for (int i = 0; i < g.Parts.Length; i++) Raylib.UploadMesh(ref g.Parts[i], false);
+        for (int i = 0; i < g.Parts.Length; i++)
+        {
+            Raylib.UploadMesh(ref g.Parts[i], false);
+            ReleaseCopy(ref g.Parts[i]);
+        }
         return g;
+    }
+
+    // Once in the GL's buffers, Raylib's own copy of the vertices is never read again (every draw goes
+    // through the buffers): freed at once, it does not sit in memory beside them for as long as the
+    // mesh lives. Kept where there are no buffers to draw from.
+    static void ReleaseCopy(ref Raylib_cs.Mesh r)
+    {
+        if (r.VaoId == 0 && (r.VboId == null || r.VboId[0] == 0)) return;
+        Raylib.MemFree(r.Vertices); r.Vertices = null;
+        Raylib.MemFree(r.Normals); r.Normals = null;
+        Raylib.MemFree(r.TexCoords); r.TexCoords = null;
+        Raylib.MemFree(r.Colors); r.Colors = null;
+        Raylib.MemFree(r.Indices); r.Indices = null;
     }
 
     static bool AllOpaque(EngineMesh m)
