@@ -15,10 +15,15 @@ internal static class UserConsentScene
         var canvas = b.Canvas("Canvas");
         var background = b.Fill("Background", canvas);
         background.AddImage(Color.FromHex(0x070B14, 0.35f), blocks: false);
-        b.Label("Title", background, Place.Centre(0f, -60f), new Vector2(1000f, 110f), "AERODROME", TitleSize, Ink, bold: true, outline: TitleShadow);
-        b.Label("Subtitle", background, Place.Centre(0f, 10f), new Vector2(800f, 50f), "FLIGHT ACADEMY", 30f, Accent, bold: true,
+        var title = b.Label("Title", background, Place.Centre(0f, -60f), new Vector2(1000f, 110f), "AERODROME", TitleSize, Ink, bold: true,
+            outline: TitleShadow);
+        var subtitle = b.Label("Subtitle", background, Place.Centre(0f, 10f), new Vector2(800f, 50f), "FLIGHT ACADEMY", 30f, Accent, bold: true,
             outline: Color.FromHex(0x000000, 0.5f));
         b.Label("Status", background, Place.Bottom(0f, -30f), new Vector2(800f, 40f), "Preparing for take-off...", 22f, MutedInk);
-        ConsentUi.Build(b, canvas, background, Place.TopRight(-20f, 16f));
+        var consent = ConsentUi.Build(b, canvas, background, Place.TopRight(-20f, 16f));
+        // The question's panel covers the title and subtitle whole while it is open.
+        var under = b.Create("SplashUnderQuestion").AddComponent<HiddenUnder>();
+        under.Panel = consent.TermsPanel;
+        under.Hidden = [title.SceneObject, subtitle.SceneObject];
     }
 }

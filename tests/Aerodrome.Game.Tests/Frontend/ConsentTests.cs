@@ -36,6 +36,31 @@ public sealed class ConsentTests
     }
 
     [Fact]
+    public void The_splash_title_hidden_under_the_question_shows_again_once_it_is_answered()
+    {
+        using var game = new FrontendGame();
+        game.Load("UserConsent");
+        game.Run(0.1f);
+        Assert.True(game.Object("Canvas/TermsPanel").ActiveSelf);
+        Assert.False(game.Object("Canvas/Background/Title").ActiveSelf);
+        Assert.False(game.Object("Canvas/Background/Subtitle").ActiveSelf);
+        Assert.True(game.Object("Canvas/Background/Status").ActiveSelf);
+
+        game.Click("Canvas/TermsPanel/Panel/YesButton");
+        game.Run(0.1f);
+        Assert.True(game.Object("Canvas/Background/Title").ActiveSelf);
+        Assert.True(game.Object("Canvas/Background/Subtitle").ActiveSelf);
+
+        // A later start asks nothing: the splash shows its title from the first frame.
+        using var later = new FrontendGame();
+        later.Prefs.SetInt("TermsShown", 1);
+        later.Load("UserConsent");
+        later.Run(0.1f);
+        Assert.False(later.Object("Canvas/TermsPanel").ActiveSelf);
+        Assert.True(later.Object("Canvas/Background/Title").ActiveSelf);
+    }
+
+    [Fact]
     public void Declining_stores_zero_and_initialises_the_ads_without_consent_and_without_the_separator_line()
     {
         using var game = new FrontendGame();
