@@ -17,8 +17,9 @@ internal sealed unsafe class RainDrawer : IDisposable
     static readonly Vector3 Wind = new(4f, 0f, 2.5f);
     static readonly bool Buffered = Environment.GetEnvironmentVariable("AERODROME_RAIN_BUFFER") != "0";
 
-    // Each corner: its streak's place in the box (x, y, z) and 0 at the head, 1 at the tail.
-    const string Vertex = """
+    // Each corner: its streak's place in the box (x, y, z) and 0 at the head, 1 at the tail. The box's
+    // side is the one the streaks are placed and sent by when each is sent on its own.
+    static readonly string Vertex = $$"""
         #version 330
         in vec4 vertexPosition;
         uniform mat4 mvp;
@@ -27,7 +28,7 @@ internal sealed unsafe class RainDrawer : IDisposable
         uniform vec3 tail;
         uniform vec4 colour;
         out vec4 fragColor;
-        const float BOX = 60.0;
+        const float BOX = {{Box.ToString("0.0###", System.Globalization.CultureInfo.InvariantCulture)}};
         vec3 wrap(vec3 d)
         {
             d -= BOX * trunc(d / BOX);
