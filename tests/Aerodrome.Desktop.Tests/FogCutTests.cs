@@ -10,6 +10,9 @@ namespace Aerodrome.Desktop.Tests;
 /// The painted shadows drawn only in the squares of the ground in view and short of the fog's end: a
 /// square whose box is too small, or a shadow left out of its square, would take a building's shadow away.
 /// The rain moved by the vertex stage from a buffer made once falls where it fell when sent streak by streak.
+/// Of a large mesh only the clusters of its triangles in view are drawn: a cluster left out while on
+/// screen would take trees, towers or sea away, and a mesh drawn by runs of its own (the painted shadows)
+/// that had its triangles sorted would draw the wrong shadows.
 /// </summary>
 [Collection("window")]
 public class FogCutTests
@@ -57,20 +60,35 @@ public class FogCutTests
     // Taxiing among the airfield's buildings, and in flight over the city's towers.
     [InlineData("Parking", 1, 900, "")]
     [InlineData("City", 3, 900, ", \"ClearedM3\": 1")]
-    public void Drawing_only_the_painted_shadows_in_view_changes_no_pixel(string scene, int mode, int frames, string cleared)
+    public void Drawing_only_the_painted_shadows_in_view_changes_no_pixel(string scene, int mode, int frames, string cleared) =>
+        SamePictureForFewerTriangles(scene, mode, frames, cleared, "AERODROME_SHADOW_SQUARES", "with every square");
+
+    [WindowTheory]
+    // Taxiing among the airfield's buildings and trees, in flight over the city's towers and their
+    // painted shadows, and over the sea toward the coast.
+    [InlineData("Parking", 1, 900, "")]
+    [InlineData("City", 3, 900, ", \"ClearedM3\": 1")]
+    [InlineData("Sea", 4, 900, ", \"ClearedM4\": 1")]
+    public void Drawing_only_the_clusters_of_large_meshes_in_view_changes_no_pixel(string scene, int mode, int frames, string cleared) =>
+        SamePictureForFewerTriangles(scene, mode, frames, cleared, "AERODROME_CLUSTERS", "with every mesh whole");
+
+    /// <summary>
+    /// A flight drawn with the saving switched off (<paramref name="off"/>=0) and on: the same picture, and
+    /// what was out of sight left out, thousands of triangles a frame fewer.
+    /// </summary>
+    static void SamePictureForFewerTriangles(string scene, int mode, int frames, string cleared, string off, string without)
     {
-        (Png Shot, double Triangles) Run(bool inView)
+        (Png Shot, double Triangles) Run(bool on)
         {
             var (shot, stats) = ShotRun.Run(scene, frames, ShotRun.IntoFlight(mode, "wait 30\n"), "TermsShown\": 1, \"userConsent\": 1" + cleared,
-                new Dictionary<string, string?> { ["AERODROME_SHADOW_SQUARES"] = inView ? null : "0" });
+                new Dictionary<string, string?> { [off] = on ? null : "0" });
             return (shot, stats.GetProperty("triangles").GetProperty("mean").GetDouble());
         }
-        var all = Run(inView: false);
-        var inView = Run(inView: true);
-        var (differing, worst) = ShotRun.Compare(all.Shot, inView.Shot, tolerance: 1);
+        var all = Run(on: false);
+        var saved = Run(on: true);
+        var (differing, worst) = ShotRun.Compare(all.Shot, saved.Shot, tolerance: 1);
         Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
-        // The squares out of sight were left out: thousands of triangles a frame fewer.
-        Assert.True(inView.Triangles < all.Triangles - 1000, $"{inView.Triangles:0} triangles a frame against {all.Triangles:0} with every square");
+        Assert.True(saved.Triangles < all.Triangles - 1000, $"{saved.Triangles:0} triangles a frame against {all.Triangles:0} {without}");
     }
 
     [WindowFact]

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Aerodrome.Desktop.Rendering;
 
 /// <summary>The six planes of the camera's view volume, to skip drawing what lies wholly outside it.</summary>
-internal struct Frustum
+public struct Frustum
 {
     Vector4 _p0, _p1, _p2, _p3, _p4, _p5;
 

@@ -27,23 +27,26 @@ internal sealed class GpuCache : IDisposable
         Sweep();
     }
 
-    public GpuMesh Mesh(EngineMesh m)
+    /// <param name="inOrder">Keep its triangles in the order they come (a caller that draws runs of them by place), not sorted into clusters.</param>
+    public GpuMesh Mesh(EngineMesh m, bool inOrder = false)
     {
         if (m.BackendHandle is GpuMesh g)
         {
-            if (g.Version != m.Version)
+            if (g.Version != m.Version || (inOrder && !g.InOrder))
             {
                 g.Unload();
                 RenderCounters.Upload();
-                var fresh = GpuMesh.Upload(m);
+                var fresh = GpuMesh.Upload(m, inOrder || g.InOrder);
                 g.Parts = fresh.Parts;
+                g.Clusters = fresh.Clusters;
+                g.InOrder = fresh.InOrder;
                 g.Version = fresh.Version;
                 g.Opaque = fresh.Opaque;
             }
             g.LastUsedFrame = _frame;
             return g;
         }
-        g = GpuMesh.Upload(m);
+        g = GpuMesh.Upload(m, inOrder);
         RenderCounters.Upload();
         g.LastUsedFrame = _frame;
         m.BackendHandle = g;

@@ -6,12 +6,22 @@ namespace Aerodrome.Desktop.Rendering;
 
 /// <summary>
 /// A mesh on the GPU: split into parts of at most 65,535 vertices because Raylib indexes with 16 bits.
+/// A large part has its triangles sorted into clusters by where they lie, so that a view that takes in
+/// only some of a merged mesh (the trees of a square of land, say) sends the GL only those: a software GL
+/// works through every corner a draw names, on the thread that draws, whether it lands on screen or not.
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
     const int MaxVertices = ushort.MaxValue;
 
+    /// <summary>Parts with fewer corners are drawn whole: the clusters' tests would cost more than they save.</summary>
+    internal const int ClusterFrom = 2048;
+
     public Raylib_cs.Mesh[] Parts = Array.Empty<Raylib_cs.Mesh>();
+
+    /// <summary>For each part, its clusters in the order they lie in its index buffer, or null where it is drawn whole.</summary>
+    public MeshCluster[]?[] Clusters = Array.Empty<MeshCluster[]?>();
+
     public int Version;
     public long LastUsedFrame;
     public EngineMesh? Source;
@@ -19,10 +29,18 @@ internal sealed unsafe class GpuMesh
     /// <summary>No vertex colour lets anything through (or the mesh has none).</summary>
     public bool Opaque;
 
-    public static GpuMesh Upload(EngineMesh m)
+    /// <summary>The triangles kept in the order they come, never sorted into clusters.</summary>
+    public bool InOrder;
+
+    /// <summary>Off to keep every mesh's triangles in order and draw it whole (AERODROME_CLUSTERS=0), to compare.</summary>
+    static readonly bool Clustering = Environment.GetEnvironmentVariable("AERODROME_CLUSTERS") != "0";
+
+    public static GpuMesh Upload(EngineMesh m, bool inOrder = false)
     {
-        var g = new GpuMesh { Version = m.Version, Source = m, Opaque = AllOpaque(m) };
-        g.Parts = Split(m);
+        var g = new GpuMesh { Version = m.Version, Source = m, Opaque = AllOpaque(m), InOrder = inOrder };
+        var clusters = new List<MeshCluster[]?>();
+        g.Parts = Split(m, inOrder || !Clustering ? null : clusters);
+        g.Clusters = clusters.Count == g.Parts.Length ? clusters.ToArray() : new MeshCluster[]?[g.Parts.Length];
         for (int i = 0; i < g.Parts.Length; i++)
         {
             Raylib.UploadMesh(ref g.Parts[i], false);
@@ -58,14 +76,14 @@ internal sealed unsafe class GpuMesh
         Parts = Array.Empty<Raylib_cs.Mesh>();
     }
 
-    static Raylib_cs.Mesh[] Split(EngineMesh m)
+    static Raylib_cs.Mesh[] Split(EngineMesh m, List<MeshCluster[]?>? clusters)
     {
         var idx = m.Indices;
         if (m.Vertices.Length <= MaxVertices)
         {
             var all = new int[m.Vertices.Length];
             for (int i = 0; i < all.Length; i++) all[i] = i;
-            return new[] { Make(m, all, all.Length, idx, 0, idx.Length, null) };
+            return new[] { Make(m, all, all.Length, idx, 0, idx.Length, null, clusters) };
         }
         // Walk the triangles, starting a new part whenever the next one would not fit.
         var parts = new List<Raylib_cs.Mesh>();
@@ -82,7 +100,7 @@ internal sealed unsafe class GpuMesh
                     if (map[idx[t + k]] < 0) fresh++;
             if (end || used.Count + fresh > MaxVertices)
             {
-                if (t > start) parts.Add(Make(m, used.ToArray(), used.Count, idx, start, t - start, map));
+                if (t > start) parts.Add(Make(m, used.ToArray(), used.Count, idx, start, t - start, map, clusters));
                 foreach (var v in used) map[v] = -1;
                 used.Clear();
                 start = t;
@@ -99,8 +117,22 @@ internal sealed unsafe class GpuMesh
         return parts.ToArray();
     }
 
-    static Raylib_cs.Mesh Make(EngineMesh m, int[] verts, int vertCount, int[] idx, int first, int count, int[]? map)
+    static Raylib_cs.Mesh Make(EngineMesh m, int[] verts, int vertCount, int[] idx, int first, int count, int[]? map, List<MeshCluster[]?>? clusters)
     {
+        // The part's triangles in its own numbering of the corners.
+        var local = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            int v = idx[first + i];
+            local[i] = map is null ? v : map[v];
+        }
+        if (clusters is not null)
+        {
+            MeshCluster[]? runs = null;
+            if (vertCount >= ClusterFrom && count >= 6) (verts, runs) = MeshCluster.Sort(m, verts, vertCount, local);
+            clusters.Add(runs);
+        }
+
         var r = new Raylib_cs.Mesh(vertCount, count / 3);
         r.AllocVertices();
         r.AllocNormals();
@@ -120,11 +152,7 @@ internal sealed unsafe class GpuMesh
             if (m.Colors is not null) col[i] = v < m.Colors.Length ? m.Colors[v].ToRaylib() : Raylib_cs.Color.White;
         }
         var ind = r.IndicesAs<ushort>();
-        for (int i = 0; i < count; i++)
-        {
-            int v = idx[first + i];
-            ind[i] = (ushort)(map is null ? v : map[v]);
-        }
+        for (int i = 0; i < count; i++) ind[i] = (ushort)local[i];
         return r;
     }
 }

@@ -13,6 +13,8 @@ namespace Aerodrome.Desktop.Rendering;
 internal sealed unsafe class MeshPass
 {
     SceneShader? _shader;
+    Frustum _cull;
+    bool _culling;
     Matrix4x4 _viewProjection;
     uint _texture;
     Color _color;
@@ -39,6 +41,16 @@ internal sealed unsafe class MeshPass
         _texture = uint.MaxValue;
         _color = new Color(float.NaN, 0, 0, 0);
     }
+
+    /// <summary>From now on, of a mesh sorted into clusters only those inside <paramref name="view"/> are drawn.</summary>
+    public void CullTo(in Frustum view)
+    {
+        _cull = view;
+        _culling = true;
+    }
+
+    /// <summary>Every mesh drawn whole from now on.</summary>
+    public void DrawWhole() => _culling = false;
 
     public void Draw(GpuMesh mesh, Matrix4x4 world, uint texture, Aerodrome.Engine.Material material)
     {
@@ -67,11 +79,21 @@ internal sealed unsafe class MeshPass
             Rlgl.SetUniformMatrix(shader.Normal, inv);
         }
         var parts = mesh.Parts;
+        var clusters = mesh.Clusters;
         for (int i = 0; i < parts.Length; i++)
         {
             if (!Rlgl.EnableVertexArray(parts[i].VaoId)) continue;
-            MeshPassNative.DrawElements(parts[i].TriangleCount * 3);
+            if (_culling && i < clusters.Length && clusters[i] is { } runs) DrawSeen(runs, world);
+            else MeshPassNative.DrawElements(parts[i].TriangleCount * 3);
         }
+    }
+
+    // The clusters inside the view, neighbours in the buffer sent as one run.
+    void DrawSeen(MeshCluster[] clusters, in Matrix4x4 world)
+    {
+        Span<int> runs = stackalloc int[2 * clusters.Length];
+        int n = MeshCluster.InView(clusters, world, _cull, runs);
+        for (int i = 0; i < n; i++) MeshPassNative.DrawElements(runs[2 * i], runs[2 * i + 1]);
     }
 
     public void End()

@@ -149,7 +149,8 @@ internal sealed unsafe class PaintedShadows : IDisposable
         if (squares.Length == 0) return;
         // Every sheet is kept on the GPU, in view or not: one left out of view for a while would be freed
         // and sent again when it came back, in the middle of a flight.
-        foreach (var m in _sheets) _gpu.Mesh(m);
+        // Drawn by runs of squares: their triangles stay in the order the squares give them.
+        foreach (var m in _sheets) _gpu.Mesh(m, inOrder: true);
         SetWorld(Matrix4x4.Identity);
         bool fogHides = f.Fog && f.FogEnd > f.FogStart;
         int sheet = -1, from = 0, count = 0;
@@ -171,7 +172,7 @@ internal sealed unsafe class PaintedShadows : IDisposable
             if (s.Sheet != sheet)
             {
                 sheet = s.Sheet;
-                var parts = _gpu.Mesh(_sheets[sheet]).Parts;
+                var parts = _gpu.Mesh(_sheets[sheet], inOrder: true).Parts;
                 bound = parts.Length > 0 && Rlgl.EnableVertexArray(parts[0].VaoId);
             }
             (from, count) = (s.First, s.Count);

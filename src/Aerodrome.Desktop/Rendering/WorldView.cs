@@ -81,6 +81,9 @@ internal sealed class WorldView : IDisposable
         var proj = ViewMath.Perspective(cam.FieldOfView, aspect, cam.NearClipPlane, far);
         var viewProjection = view * proj;
         var frustum = Frustum.From(viewProjection);
+        // A frame drawn out of sight to warm the programs draws every mesh whole.
+        if (Warming) _pass.DrawWhole();
+        else _pass.CullTo(frustum);
         _raysValid = Matrix4x4.Invert(viewProjection, out _rays);
 
         var light = DirectionalLight.Find(rt);
