@@ -60,9 +60,11 @@ internal sealed class UiDrawer : IDisposable
                 i = next;
                 continue;
             }
+            _panels.EndBlits();
             DrawElement(ui, elements[i]);
             i++;
         }
+        _panels.EndBlits();
     }
 
     void DrawElement(UiSystem ui, in UiElement e)

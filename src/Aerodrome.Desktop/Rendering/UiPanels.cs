@@ -16,8 +16,9 @@ internal sealed class UiPanels : IDisposable
 {
     const int StableFrames = 30, KeepFrames = 120, MaxPanels = 48, Margin = 1;
 
-    // What drawing a run directly must cost before its texture pays: each blit flushes the batch and
-    // switches the blending, which costs about as much as a line or two of text. Counted in text lines
+    // What drawing a run directly must cost before its texture pays: a blit after widgets drawn directly
+    // flushes the batch and switches the blending (panels one after another share one switch), which
+    // costs about as much as a line or two of text. Counted in text lines
     // (an outlined line draws twice); other widgets count a fifth of a line.
     const float WorthLines = 6f;
 
@@ -31,6 +32,10 @@ internal sealed class UiPanels : IDisposable
         public int Stable, Needed = StableFrames;
         public bool Drawn;
         public RenderTexture2D Texture;
+        // What the render texture holds, copied into a texture of its own to be put on screen from: a
+        // software GL drawing from a render texture was measured waiting for every draw sent before it
+        // to be rastered (half a millisecond of a paused flight's frame).
+        public Texture2D Copy;
         public int X, Y;
         public long Seen;
     }
@@ -83,17 +88,34 @@ internal sealed class UiPanels : IDisposable
         int end = _end[i];
         if (!WorthIt(elements, i, end, w, h) || Track(elements[i].Object, Hash(i, end)) is not { } panel) return i;
         if (panel.Stable < panel.Needed) return i;
-        if (!panel.Drawn && !Render(panel, i, end, w, h, draw, extent)) return i;
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var blit = Blit();
-        if (blit is { } b) Raylib.BeginShaderMode(b);
-        var t = panel.Texture.Texture;
+        if (!panel.Drawn)
+        {
+            EndBlits();
+            if (!Render(panel, i, end, w, h, draw, extent)) return i;
+        }
+        // Panels one after another are put on screen under one blending and program.
+        if (!_blitting)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            if (Blit() is { } b) Raylib.BeginShaderMode(b);
+            _blitting = true;
+        }
+        var t = panel.Copy.Id != 0 ? panel.Copy : panel.Texture.Texture;
         Raylib.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), new Vector2(panel.X, panel.Y), Raylib_cs.Color.White);
-        if (blit is not null) Raylib.EndShaderMode();
-        Raylib.EndBlendMode();
         RenderCounters.Ui();
         return end;
+    }
+
+    bool _blitting;
+
+    /// <summary>Back to the widgets' own blending once a run of panels is on screen (before a widget drawn directly, and at the end).</summary>
+    public void EndBlits()
+    {
+        if (!_blitting) return;
+        _blitting = false;
+        if (Raylib.IsShaderValid(_blit)) Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
     }
 
     // The texture as it is, untinted: cheaper per pixel under a software GL than Raylib's own shader,
@@ -217,8 +239,21 @@ internal sealed class UiPanels : IDisposable
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        if (panel.Copy.Id != 0) Raylib.UnloadTexture(panel.Copy);
+        panel.Copy = CopyOf(panel.Texture.Texture);
         panel.Drawn = true;
         return true;
+    }
+
+    // The pixels read back (the GL finishes the panel first) and sent again as a plain texture, rows as they lie.
+    static unsafe Texture2D CopyOf(Texture2D rendered)
+    {
+        var img = Raylib.LoadImageFromTexture(rendered);
+        if (img.Data == null) return default;
+        var copy = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        if (copy.Id != 0) Raylib.SetTextureFilter(copy, TextureFilter.Point);
+        return copy;
     }
 
     ulong Hash(int i, int end)
@@ -271,7 +306,9 @@ internal sealed class UiPanels : IDisposable
         {
             var p = _panels[o];
             if (p.Texture.Id != 0) Raylib.UnloadRenderTexture(p.Texture);
+            if (p.Copy.Id != 0) Raylib.UnloadTexture(p.Copy);
             p.Texture = default;
+            p.Copy = default;
             _panels.Remove(o);
             _spare.Push(p);
         }
@@ -280,7 +317,10 @@ internal sealed class UiPanels : IDisposable
     public void Dispose()
     {
         foreach (var p in _panels.Values)
+        {
             if (p.Texture.Id != 0) Raylib.UnloadRenderTexture(p.Texture);
+            if (p.Copy.Id != 0) Raylib.UnloadTexture(p.Copy);
+        }
         _panels.Clear();
         if (Raylib.IsShaderValid(_blit)) Raylib.UnloadShader(_blit);
         _blit = default;
