@@ -38,9 +38,9 @@ internal sealed unsafe class GpuMesh
     public static GpuMesh Upload(EngineMesh m, bool inOrder = false)
     {
         var g = new GpuMesh { Version = m.Version, Source = m, Opaque = AllOpaque(m), InOrder = inOrder };
-        var clusters = new List<MeshCluster[]?>();
-        g.Parts = Split(m, inOrder || !Clustering ? null : clusters);
-        g.Clusters = clusters.Count == g.Parts.Length ? clusters.ToArray() : new MeshCluster[]?[g.Parts.Length];
+        var clusters = inOrder || !Clustering ? null : new List<MeshCluster[]?>();
+        g.Parts = Split(m, clusters);
+        g.Clusters = clusters?.ToArray() ?? new MeshCluster[]?[g.Parts.Length];
         for (int i = 0; i < g.Parts.Length; i++)
         {
             Raylib.UploadMesh(ref g.Parts[i], false);

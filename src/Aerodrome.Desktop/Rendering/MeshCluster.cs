@@ -19,8 +19,7 @@ public readonly record struct MeshCluster(int First, int Count, Vector3 Centre, 
     /// </summary>
     public static int InView(ReadOnlySpan<MeshCluster> clusters, in Matrix4x4 world, in Frustum view, Span<int> runs)
     {
-        float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        float scale = ViewMath.MaxScale(world);
         int n = 0, from = -1, to = 0;
         foreach (ref readonly var c in clusters)
         {

@@ -15,6 +15,11 @@ public static class ViewMath
         return Matrix4x4.CreateLookAtLeftHanded(eye, eye + forward, up);
     }
 
+    /// <summary>How much <paramref name="world"/> stretches its most stretched axis: what a sphere's radius grows by under it.</summary>
+    public static float MaxScale(in Matrix4x4 world) =>
+        MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+
     /// <summary>A perspective with the vertical field of view in degrees.</summary>
     public static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
     {

@@ -704,10 +704,7 @@ internal sealed class WorldView : IDisposable
         var half = (max - min) * 0.5f;
         var world = item.World;
         item.Centre = Vector3.Transform((min + max) * 0.5f, world);
-        float sx = new Vector3(world.M11, world.M12, world.M13).Length();
-        float sy = new Vector3(world.M21, world.M22, world.M23).Length();
-        float sz = new Vector3(world.M31, world.M32, world.M33).Length();
-        item.Radius = half.Length() * MathF.Max(sx, MathF.Max(sy, sz));
+        item.Radius = half.Length() * ViewMath.MaxScale(world);
         // The box's half height in the world: each local axis's share of the up direction.
         float reach = MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z;
         item.Bottom = item.Centre.Y - reach;
