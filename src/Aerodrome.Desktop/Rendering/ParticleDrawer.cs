@@ -34,6 +34,10 @@ internal sealed unsafe class ParticleDrawer : IDisposable
             DrawEmitter(e, eye, right, up, env, density, view);
         }
         if (!any) return;
+        // One change of blending back at the end: emitters one after another under the same blending
+        // (the fire, its smoke and its sparks are all premultiplied) stay in one batch, each a draw of
+        // its own picture, where switching back and forth flushed the batch twice for each of them.
+        Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
@@ -46,6 +50,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         // A picture of the game's own is not premultiplied: it is blended as it is.
         bool own = s.Texture is not null;
         var tex = own ? _gpu.Texture(s.Texture!) : _pictures[s.Shape];
+        // Raylib flushes the batch only when the blending changes.
         Raylib.BeginBlendMode(own ? (s.Additive ? BlendMode.Additive : BlendMode.Alpha) : BlendMode.AlphaPremultiply);
         float glow = s.Additive ? 1f : Mathf.Clamp01(s.Glow);
         Rlgl.SetTexture(tex.Id);
@@ -80,7 +85,6 @@ internal sealed unsafe class ParticleDrawer : IDisposable
             Corner(p.Position - r + u, 0, 0);
         }
         Rlgl.End();
-        Raylib.EndBlendMode();
         RenderCounters.Draw(drawn * 2);
     }
 
