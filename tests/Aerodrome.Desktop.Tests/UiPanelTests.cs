@@ -1,6 +1,6 @@
 namespace Aerodrome.Desktop.Tests;
 
-/// <summary>Widgets put on screen from textures look as drawing them directly does, and save the drawing.</summary>
+/// <summary>Widgets and immediate-mode groups put on screen from textures look as drawing them directly does, and save the drawing.</summary>
 [Collection("window")]
 public class UiPanelTests
 {
@@ -12,13 +12,21 @@ public class UiPanelTests
             ShotRun.RingPrefs);
 
     [WindowFact]
+    public void The_key_hint_from_its_picture_matches_the_hint_drawn_line_by_line() =>
+        // The first seconds of a flight: the hint's translucent box and four lines over the moving world,
+        // its box and lines (five items) put on screen as one. Items are counted over all the scene's
+        // frames, the briefing's (no hint) among them.
+        SameFromTextures("Ring", 800, ShotRun.IntoRingFlight("wait 4\n"), ShotRun.RingPrefs, saved: 2);
+
+    [WindowFact]
     public void A_menu_with_the_keyboard_s_focus_mark_from_textures_matches_the_one_drawn_widget_by_widget() =>
         // The focus mark is drawn round a button, past its box: a panel's texture must hold all of it.
         SameFromTextures("ModSelection", 600,
             "wait 3.4\nkey Enter\nwait 0.5\nkey Right\nwait 0.3\nkey Right\nwait 2.5\n",
             "TermsShown\": 1, \"userConsent\": 1");
 
-    static void SameFromTextures(string scene, int frames, string walk, string prefs)
+    /// <param name="saved">Items a frame fewer from textures, on average (else a tenth of them).</param>
+    static void SameFromTextures(string scene, int frames, string walk, string prefs, int saved = 0)
     {
         (Png Shot, double Items) Run(bool cache)
         {
@@ -30,6 +38,7 @@ public class UiPanelTests
         var (differing, worst) = ShotRun.Compare(cached, direct, 3);
         // Blending in two steps rounds a little differently; nothing may move, go missing or change colour.
         Assert.True(differing == 0, $"{differing} pixels differ by more than 3 (worst {worst})");
-        Assert.True(cachedItems < directItems * 0.9, $"widgets drawn a frame: {cachedItems} from textures, {directItems} directly");
+        double most = saved > 0 ? directItems - saved : directItems * 0.9;
+        Assert.True(cachedItems <= most, $"widgets drawn a frame: {cachedItems} from textures, {directItems} directly");
     }
 }

@@ -6,46 +6,194 @@ namespace Aerodrome.Desktop.Rendering;
 
 /// <summary>
 /// Replays the immediate-mode pass in order: tinted textures stretched into rectangles, filled
-/// rectangles and texts, each under the rotation that was in force when it was recorded.
+/// rectangles and texts, each under the rotation that was in force when it was recorded. A group that
+/// has looked the same for half a second is drawn once into a picture and put on screen from it, until
+/// it changes: the key hint's four lines of text cost a tenth of a millisecond a frame under a software GL.
 /// </summary>
-internal sealed class GuiDrawer
+internal sealed class GuiDrawer : IDisposable
 {
+    const int StableFrames = 30, KeepFrames = 120;
+
+    sealed class Group
+    {
+        public ulong Hash;
+        public int Stable;
+        public bool Drawn;
+        public long Seen;
+        public readonly PanelPicture Picture = new();
+    }
+
     readonly GpuCache _gpu;
     readonly FontLibrary _fonts;
+    readonly PanelBlits _blits;
     readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
+    readonly Dictionary<object, Group> _groups = new(ReferenceEqualityComparer.Instance);
+    readonly List<object> _gone = new();
+    readonly Action<int> _drawOne;
+    IReadOnlyList<GuiCommand> _commands = Array.Empty<GuiCommand>();
+    Texture2D _white;
+    Rectangle _mid;
+    long _frame;
 
-    public GuiDrawer(GpuCache gpu, FontLibrary fonts)
+    public GuiDrawer(GpuCache gpu, FontLibrary fonts, PanelBlits blits)
     {
         _gpu = gpu;
         _fonts = fonts;
+        _blits = blits;
+        _drawOne = DrawOne;
     }
+
+    /// <summary>Groups that stay the same are put on screen from pictures (off: every command drawn every frame).</summary>
+    public bool CacheGroups { get; set; } = true;
 
     public void Draw(Gui gui)
     {
+        _frame++;
         var cmds = gui.Commands;
+        _commands = cmds;
         // Fills are drawn from the white the flat shapes are drawn from (a patch of the texture the
         // texts share), so fills and texts between them stay one draw.
-        var white = Raylib.GetShapesTexture();
+        _white = Raylib.GetShapesTexture();
         var patch = Raylib.GetShapesTextureRectangle();
-        var mid = new Rectangle((patch.X + patch.Width * 0.5f) / white.Width, (patch.Y + patch.Height * 0.5f) / white.Height, 0, 0);
+        _mid = new Rectangle((patch.X + patch.Width * 0.5f) / _white.Width, (patch.Y + patch.Height * 0.5f) / _white.Height, 0, 0);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         for (int i = 0; i < cmds.Count; i++)
         {
-            var c = cmds[i];
-            RenderCounters.Ui();
-            switch (c.Kind)
+            switch (cmds[i].Kind)
             {
-                case GuiCommandKind.Texture when c.Texture is not null:
-                    Quad(c.Rect, c.Transform, _gpu.Texture(c.Texture).Id, c.Tint, new Rectangle(0, 0, 1, 1));
+                case GuiCommandKind.GroupStart:
+                    int end = i + 1;
+                    while (end < cmds.Count && cmds[end].Kind != GuiCommandKind.GroupEnd) end++;
+                    // Put on screen whole, or else its commands are drawn one by one as any others.
+                    if (FromPicture(cmds[i].Owner, i + 1, end, w, h)) i = end;
                     break;
-                case GuiCommandKind.Fill:
-                    Quad(c.Rect, c.Transform, white.Id, c.Tint, mid);
+                case GuiCommandKind.GroupEnd:
                     break;
-                case GuiCommandKind.Text when !string.IsNullOrEmpty(c.Text):
-                    Text(c);
+                default:
+                    _blits.End();
+                    DrawOne(i);
                     break;
             }
         }
+        _blits.End();
+        _commands = Array.Empty<GuiCommand>();
         if (_utf8.Count > 512) _utf8.Clear();
+        if (_frame % KeepFrames == 0) Sweep();
+    }
+
+    void DrawOne(int i)
+    {
+        var c = _commands[i];
+        switch (c.Kind)
+        {
+            case GuiCommandKind.Texture when c.Texture is not null:
+                RenderCounters.Ui();
+                Quad(c.Rect, c.Transform, _gpu.Texture(c.Texture).Id, c.Tint, new Rectangle(0, 0, 1, 1));
+                break;
+            case GuiCommandKind.Fill:
+                RenderCounters.Ui();
+                Quad(c.Rect, c.Transform, _white.Id, c.Tint, _mid);
+                break;
+            case GuiCommandKind.Text when !string.IsNullOrEmpty(c.Text):
+                RenderCounters.Ui();
+                Text(c);
+                break;
+            case GuiCommandKind.Texture or GuiCommandKind.Text or GuiCommandKind.Rotate:
+                RenderCounters.Ui();
+                break;
+        }
+    }
+
+    /// <summary>Puts the group of commands <paramref name="from"/> … <paramref name="to"/> − 1 on screen from its picture, if it has one by now.</summary>
+    bool FromPicture(object? owner, int from, int to, int w, int h)
+    {
+        if (!CacheGroups || owner is null || from >= to) return false;
+        ulong hash = Hash(from, to, out bool turned);
+        // A turned group's picture would need turning too: drawn as it comes.
+        if (turned) return false;
+        if (!_groups.TryGetValue(owner, out var g))
+        {
+            g = new Group { Hash = hash };
+            _groups[owner] = g;
+        }
+        if (g.Seen != _frame)
+        {
+            if (g.Hash == hash) g.Stable++;
+            else
+            {
+                g.Hash = hash;
+                g.Stable = 0;
+                g.Drawn = false;
+            }
+            g.Seen = _frame;
+        }
+        if (g.Stable < StableFrames) return false;
+        if (!g.Drawn)
+        {
+            if (!_blits.Render(g.Picture, Extent(from, to), w, h, _drawOne, from, to)) return false;
+            g.Drawn = true;
+        }
+        _blits.Blit(g.Picture);
+        return true;
+    }
+
+    /// <summary>Everything that goes into how the commands are drawn; <paramref name="turned"/> when any is under a rotation.</summary>
+    ulong Hash(int from, int to, out bool turned)
+    {
+        turned = false;
+        ulong h = 14695981039346656037UL ^ (ulong)(to - from);
+        void Add(int v) => h = (h ^ (uint)v) * 1099511628211UL + 0x9E3779B97F4A7C15UL;
+        void AddF(float v) => Add(BitConverter.SingleToInt32Bits(v));
+        for (int i = from; i < to; i++)
+        {
+            var c = _commands[i];
+            if (!c.Transform.IsIdentity) turned = true;
+            Add((int)c.Kind);
+            AddF(c.Rect.X); AddF(c.Rect.Y); AddF(c.Rect.Width); AddF(c.Rect.Height);
+            AddF(c.Tint.R); AddF(c.Tint.G); AddF(c.Tint.B); AddF(c.Tint.A);
+            AddF(c.FontSize);
+            if (c.Text is { } t) { Add(t.GetHashCode()); Add(t.Length); }
+            if (c.Texture is { } tex) { Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(tex)); Add(tex.Version); }
+        }
+        return h;
+    }
+
+    /// <summary>The screen area the commands draw on: their rectangles, and each text's line as wide as it runs.</summary>
+    Rect Extent(int from, int to)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = from; i < to; i++)
+        {
+            var c = _commands[i];
+            var r = c.Rect;
+            if (c.Kind is GuiCommandKind.Fill or GuiCommandKind.Texture)
+            {
+                x0 = MathF.Min(x0, r.X); y0 = MathF.Min(y0, r.Y); x1 = MathF.Max(x1, r.XMax); y1 = MathF.Max(y1, r.YMax);
+            }
+            else if (c.Kind == GuiCommandKind.Text && !string.IsNullOrEmpty(c.Text))
+            {
+                float px = MathF.Max(1f, MathF.Round(c.FontSize));
+                var at = TextOrigin(c, px);
+                float width = TextCache.Measure(_fonts.Get(px, false), Utf8(c.Text), px);
+                // Glyphs may overhang their advance and their line by a pixel or two.
+                float pad = MathF.Max(2f, px * 0.1f);
+                x0 = MathF.Min(x0, at.X - pad); y0 = MathF.Min(y0, at.Y - pad);
+                x1 = MathF.Max(x1, at.X + width + pad); y1 = MathF.Max(y1, at.Y + px * 1.2f + pad);
+            }
+        }
+        return x1 < x0 ? new Rect(0f, 0f, 0f, 0f) : new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    void Sweep()
+    {
+        _gone.Clear();
+        foreach (var (o, g) in _groups)
+            if (_frame - g.Seen > KeepFrames) _gone.Add(o);
+        foreach (var o in _gone)
+        {
+            _groups[o].Picture.Free();
+            _groups.Remove(o);
+        }
     }
 
     /// <summary>A quad of <paramref name="r"/> under <paramref name="m"/>, its corners from the texture's area <paramref name="uv"/> (in its own 0 to 1).</summary>
@@ -70,21 +218,34 @@ internal sealed class GuiDrawer
         Rlgl.SetTexture(0);
     }
 
-    void Text(in GuiCommand c)
+    byte[] Utf8(string text)
     {
-        var text = c.Text!;
         if (!_utf8.TryGetValue(text, out var bytes))
         {
             bytes = TextCache.Utf8(text);
             _utf8[text] = bytes;
         }
+        return bytes;
+    }
+
+    // Where a text's line starts: at the left of its box, the line's height centred in it.
+    static Vector2 TextOrigin(in GuiCommand c, float px) =>
+        Vector2.Transform(new Vector2(c.Rect.X, c.Rect.Y + MathF.Max(0f, (c.Rect.Height - px) * 0.5f)), c.Transform);
+
+    void Text(in GuiCommand c)
+    {
+        var bytes = Utf8(c.Text!);
         float px = MathF.Max(1f, MathF.Round(c.FontSize));
         var font = _fonts.Get(px, false);
-        float h = px;
-        var origin = new Vector2(c.Rect.X, c.Rect.Y + MathF.Max(0f, (c.Rect.Height - h) * 0.5f));
-        var at = Vector2.Transform(origin, c.Transform);
+        var at = TextOrigin(c, px);
         var tint = c.Tint.ToRaylib();
         if (c.Angle == 0f) TextCache.Draw(font, bytes, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), px, tint);
         else TextCache.DrawRotated(font, bytes, at, c.Angle, px, tint);
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in _groups.Values) g.Picture.Free();
+        _groups.Clear();
     }
 }

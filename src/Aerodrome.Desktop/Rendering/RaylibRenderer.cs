@@ -18,6 +18,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     readonly TextCache _texts;
     readonly UiDrawer _ui;
     readonly GuiDrawer _gui;
+    readonly PanelBlits _blits = new();
     string? _screenshotPath;
 
     public RaylibRenderer(string fontDirectory, Action<string> log)
@@ -26,9 +27,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
         _world = new WorldView(_gpu, log);
         _fonts = new FontLibrary(fontDirectory, log);
         _texts = new TextCache(_fonts);
-        _ui = new UiDrawer(_gpu, _fonts, _texts);
+        _ui = new UiDrawer(_gpu, _fonts, _texts, _blits);
         _ui.CachePanels = _cachePanels;
-        _gui = new GuiDrawer(_gpu, _fonts);
+        _gui = new GuiDrawer(_gpu, _fonts, _blits) { CacheGroups = _cachePanels };
     }
 
     Action<string> Log { get; }
@@ -65,13 +66,13 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     }
 
     /// <summary>
-    /// Widgets that stay the same are put on screen from textures of their own (AERODROME_UI_CACHE=0
-    /// draws every widget every frame, to compare).
+    /// Widgets and groups of the immediate-mode pass that stay the same are put on screen from textures
+    /// of their own (AERODROME_UI_CACHE=0 draws every one every frame, to compare).
     /// </summary>
     public bool CachePanels
     {
         get => _cachePanels;
-        set => _ui.CachePanels = _cachePanels = value;
+        set => _ui.CachePanels = _gui.CacheGroups = _cachePanels = value;
     }
 
     bool _cachePanels = Environment.GetEnvironmentVariable("AERODROME_UI_CACHE") != "0";
@@ -187,6 +188,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         _view.Dispose();
         _ui.Dispose();
+        _gui.Dispose();
+        _blits.Dispose();
         _fonts.Dispose();
         _world.Dispose();
         _gpu.Dispose();

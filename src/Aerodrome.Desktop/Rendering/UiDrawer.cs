@@ -15,7 +15,7 @@ internal sealed class UiDrawer : IDisposable
     readonly FontLibrary _fonts;
     readonly TextCache _texts;
 
-    readonly UiPanels _panels = new();
+    readonly UiPanels _panels;
     readonly OutlineFonts _outlines;
     readonly UiShapes _shapes;
     readonly Action<int> _drawOne;
@@ -24,9 +24,10 @@ internal sealed class UiDrawer : IDisposable
     IReadOnlyList<UiElement> _elements = Array.Empty<UiElement>();
     UiSystem? _ui;
 
-    public UiDrawer(GpuCache gpu, FontLibrary fonts, TextCache texts)
+    public UiDrawer(GpuCache gpu, FontLibrary fonts, TextCache texts, PanelBlits blits)
     {
         _gpu = gpu;
+        _panels = new UiPanels(blits);
         _fonts = fonts;
         _outlines = new OutlineFonts(fonts.Shared);
         _shapes = new UiShapes(fonts.Shared);

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Aerodrome.Engine;
-using Raylib_cs;
 
 namespace Aerodrome.Desktop.Rendering;
 
@@ -14,7 +12,7 @@ namespace Aerodrome.Desktop.Rendering;
 /// </summary>
 internal sealed class UiPanels : IDisposable
 {
-    const int StableFrames = 30, KeepFrames = 120, MaxPanels = 48, Margin = 1;
+    const int StableFrames = 30, KeepFrames = 120, MaxPanels = 48;
 
     // What drawing a run directly must cost before its texture pays: a blit after widgets drawn directly
     // flushes the batch and switches the blending (panels one after another share one switch), which
@@ -31,12 +29,7 @@ internal sealed class UiPanels : IDisposable
         public ulong Hash;
         public int Stable, Needed = StableFrames;
         public bool Drawn;
-        public RenderTexture2D Texture;
-        // What the render texture holds, copied into a texture of its own to be put on screen from: a
-        // software GL drawing from a render texture was measured waiting for every draw sent before it
-        // to be rastered (half a millisecond of a paused flight's frame).
-        public Texture2D Copy;
-        public int X, Y;
+        public readonly PanelPicture Picture = new();
         public long Seen;
     }
 
@@ -47,6 +40,9 @@ internal sealed class UiPanels : IDisposable
     ulong[] _own = new ulong[128];
     float[] _cost = new float[128];
     long _frame;
+    readonly PanelBlits _blits;
+
+    public UiPanels(PanelBlits blits) => _blits = blits;
 
     /// <summary>Off while a frame is drawn out of sight: one render target at a time.</summary>
     public bool Enabled { get; set; } = true;
@@ -90,56 +86,16 @@ internal sealed class UiPanels : IDisposable
         if (panel.Stable < panel.Needed) return i;
         if (!panel.Drawn)
         {
-            EndBlits();
-            if (!Render(panel, i, end, w, h, draw, extent)) return i;
+            if (!_blits.Render(panel.Picture, Extent(i, end, extent), w, h, draw, i, end)) return i;
+            panel.Drawn = true;
         }
         // Panels one after another are put on screen under one blending and program.
-        if (!_blitting)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            if (Blit() is { } b) Raylib.BeginShaderMode(b);
-            _blitting = true;
-        }
-        var t = panel.Copy.Id != 0 ? panel.Copy : panel.Texture.Texture;
-        Raylib.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), new Vector2(panel.X, panel.Y), Raylib_cs.Color.White);
-        RenderCounters.Ui();
+        _blits.Blit(panel.Picture);
         return end;
     }
 
-    bool _blitting;
-
     /// <summary>Back to the widgets' own blending once a run of panels is on screen (before a widget drawn directly, and at the end).</summary>
-    public void EndBlits()
-    {
-        if (!_blitting) return;
-        _blitting = false;
-        if (Raylib.IsShaderValid(_blit)) Raylib.EndShaderMode();
-        Raylib.EndBlendMode();
-    }
-
-    // The texture as it is, untinted: cheaper per pixel under a software GL than Raylib's own shader,
-    // which multiplies in a tint and the vertex colours (both white here). Made at the first blit.
-    const string BlitFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main() { finalColor = texture(texture0, fragTexCoord); }
-        """;
-
-    Shader _blit;
-    bool _blitTried;
-
-    Shader? Blit()
-    {
-        if (!_blitTried)
-        {
-            _blitTried = true;
-            _blit = Raylib.LoadShaderFromMemory(null, BlitFragment);
-        }
-        return Raylib.IsShaderValid(_blit) ? _blit : null;
-    }
+    public void EndBlits() => _blits.End();
 
     // Made up front: a panel that turns up in a running scene takes one of these rather than allocating.
     static Stack<Panel> MakeSpares()
@@ -200,12 +156,10 @@ internal sealed class UiPanels : IDisposable
         return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
-    // Drawn into the texture with the colours premultiplied and the alpha kept as coverage, so that the
-    // texture laid over the frame gives what drawing the widgets there would have.
-    bool Render(Panel panel, int i, int end, int w, int h, Action<int> draw, Func<int, Rect> extent)
+    // What the widgets draw, texts running past their boxes and outlines included (widgets that draw
+    // nothing have no area).
+    static Rect Extent(int i, int end, Func<int, Rect> extent)
     {
-        // What the widgets draw, texts running past their boxes and outlines included (widgets that draw
-        // nothing have no area).
         var a = new Rect(0f, 0f, 0f, 0f);
         for (int k = i; k < end; k++)
         {
@@ -215,45 +169,7 @@ internal sealed class UiPanels : IDisposable
             float left = MathF.Min(a.X, r.X), top = MathF.Min(a.Y, r.Y);
             a = new Rect(left, top, MathF.Max(a.XMax, r.XMax) - left, MathF.Max(a.YMax, r.YMax) - top);
         }
-        if (a.Width <= 0f) return false;
-        int x0 = Math.Max(0, (int)MathF.Floor(a.X) - Margin), y0 = Math.Max(0, (int)MathF.Floor(a.Y) - Margin);
-        int x1 = Math.Min(w, (int)MathF.Ceiling(a.XMax) + Margin), y1 = Math.Min(h, (int)MathF.Ceiling(a.YMax) + Margin);
-        if (x1 <= x0 || y1 <= y0) return false;
-        int tw = x1 - x0, th = y1 - y0;
-        if (panel.Texture.Texture.Width != tw || panel.Texture.Texture.Height != th)
-        {
-            if (panel.Texture.Id != 0) Raylib.UnloadRenderTexture(panel.Texture);
-            panel.Texture = Raylib.LoadRenderTexture(tw, th);
-            Raylib.SetTextureFilter(panel.Texture.Texture, TextureFilter.Point);
-        }
-        panel.X = x0;
-        panel.Y = y0;
-        Raylib.BeginTextureMode(panel.Texture);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(-x0, -y0, 0f);
-        for (int k = i; k < end; k++) draw(k);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.PopMatrix();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        if (panel.Copy.Id != 0) Raylib.UnloadTexture(panel.Copy);
-        panel.Copy = CopyOf(panel.Texture.Texture);
-        panel.Drawn = true;
-        return true;
-    }
-
-    // The pixels read back (the GL finishes the panel first) and sent again as a plain texture, rows as they lie.
-    static unsafe Texture2D CopyOf(Texture2D rendered)
-    {
-        var img = Raylib.LoadImageFromTexture(rendered);
-        if (img.Data == null) return default;
-        var copy = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
-        if (copy.Id != 0) Raylib.SetTextureFilter(copy, TextureFilter.Point);
-        return copy;
+        return a;
     }
 
     ulong Hash(int i, int end)
@@ -305,10 +221,7 @@ internal sealed class UiPanels : IDisposable
         foreach (var o in _gone)
         {
             var p = _panels[o];
-            if (p.Texture.Id != 0) Raylib.UnloadRenderTexture(p.Texture);
-            if (p.Copy.Id != 0) Raylib.UnloadTexture(p.Copy);
-            p.Texture = default;
-            p.Copy = default;
+            p.Picture.Free();
             _panels.Remove(o);
             _spare.Push(p);
         }
@@ -316,13 +229,7 @@ internal sealed class UiPanels : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _panels.Values)
-        {
-            if (p.Texture.Id != 0) Raylib.UnloadRenderTexture(p.Texture);
-            if (p.Copy.Id != 0) Raylib.UnloadTexture(p.Copy);
-        }
+        foreach (var p in _panels.Values) p.Picture.Free();
         _panels.Clear();
-        if (Raylib.IsShaderValid(_blit)) Raylib.UnloadShader(_blit);
-        _blit = default;
     }
 }

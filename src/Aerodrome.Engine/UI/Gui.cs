@@ -8,6 +8,9 @@ public enum GuiCommandKind
     Rotate = 1,
     Text = 2,
     Fill = 3,
+    /// <summary>The drawing up to the matching <see cref="GroupEnd"/> is one picture (see <see cref="Gui.BeginGroup"/>).</summary>
+    GroupStart = 4,
+    GroupEnd = 5,
 }
 
 /// <summary>One recorded drawing step of the immediate-mode pass.</summary>
@@ -22,6 +25,8 @@ public struct GuiCommand
     public Matrix3x2 Transform;
     public string? Text;
     public float FontSize;
+    /// <summary>Whose group a <see cref="GuiCommandKind.GroupStart"/> opens.</summary>
+    public object? Owner;
 }
 
 /// <summary>
@@ -55,6 +60,17 @@ public sealed class Gui
         _angle = 0f;
         _rotation = Matrix3x2.Identity;
     }
+
+    /// <summary>
+    /// Marks what is drawn from here to <see cref="EndGroup"/> as one picture of <paramref name="owner"/>'s
+    /// that stays the same frame after frame (a box of help text, say): the back end may keep it and put
+    /// it on screen whole while it does not change. Groups do not nest.
+    /// </summary>
+    public void BeginGroup(object owner) =>
+        _commands.Add(new GuiCommand { Kind = GuiCommandKind.GroupStart, Owner = owner, Angle = _angle, Transform = _rotation, Tint = Color });
+
+    public void EndGroup() =>
+        _commands.Add(new GuiCommand { Kind = GuiCommandKind.GroupEnd, Angle = _angle, Transform = _rotation, Tint = Color });
 
     public void DrawTexture(Rect rect, Texture texture) =>
         _commands.Add(new GuiCommand { Kind = GuiCommandKind.Texture, Rect = rect, Texture = texture, Tint = Color, Angle = _angle, Transform = _rotation });

@@ -79,10 +79,13 @@ public sealed class ControlsHint : Component
         float h = line * Lines.Length + 16f, w = size * 26f;
         // Bottom centre: clear of the briefing, the radar, the on-screen controls and the thrust slider.
         float x = gui.ScreenWidth * 0.5f - w * 0.5f, y = gui.ScreenHeight - h - 12f;
+        // The same box and lines for twenty seconds: drawn as one picture.
+        gui.BeginGroup(this);
         gui.DrawRect(new Rect(x, y, w, h), Shade);
         gui.Color = Color;
         for (int i = 0; i < Lines.Length; i++)
             gui.DrawText(new Rect(x + 12f, y + 8f + i * line, w - 24f, line), Lines[i], size);
         gui.Color = Color.White;
+        gui.EndGroup();
     }
 }
