@@ -73,6 +73,13 @@ internal sealed class PanelBlits : IDisposable
         Raylib.EndTextureMode();
         if (picture.Copy.Id != 0) Raylib.UnloadTexture(picture.Copy);
         picture.Copy = CopyOf(picture.Texture.Texture);
+        // The render texture (with its depth buffer) is not kept once the copy is made: a screen's
+        // dozens of panels would hold it twice over. Drawn again, a panel makes a new one.
+        if (picture.Copy.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(picture.Texture);
+            picture.Texture = default;
+        }
         return true;
     }
 
