@@ -12,22 +12,13 @@ namespace Aerodrome.Desktop.Rendering;
 /// </summary>
 internal sealed class GuiDrawer : IDisposable
 {
-    const int StableFrames = 30, KeepFrames = 120;
-
-    sealed class Group
-    {
-        public ulong Hash;
-        public int Stable;
-        public bool Drawn;
-        public long Seen;
-        public readonly PanelPicture Picture = new();
-    }
+    const int KeepFrames = 120;
 
     readonly GpuCache _gpu;
     readonly FontLibrary _fonts;
     readonly PanelBlits _blits;
     readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
-    readonly Dictionary<object, Group> _groups = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<object, PanelPicture> _groups = new(ReferenceEqualityComparer.Instance);
     readonly List<object> _gone = new();
     readonly Action<int> _drawOne;
     IReadOnlyList<GuiCommand> _commands = Array.Empty<GuiCommand>();
@@ -113,27 +104,13 @@ internal sealed class GuiDrawer : IDisposable
         if (turned) return false;
         if (!_groups.TryGetValue(owner, out var g))
         {
-            g = new Group { Hash = hash };
+            g = new PanelPicture();
+            g.Start(hash);
             _groups[owner] = g;
         }
-        if (g.Seen != _frame)
-        {
-            if (g.Hash == hash) g.Stable++;
-            else
-            {
-                g.Hash = hash;
-                g.Stable = 0;
-                g.Drawn = false;
-            }
-            g.Seen = _frame;
-        }
-        if (g.Stable < StableFrames) return false;
-        if (!g.Drawn)
-        {
-            if (!_blits.Render(g.Picture, Extent(from, to), w, h, _drawOne, from, to)) return false;
-            g.Drawn = true;
-        }
-        _blits.Blit(g.Picture);
+        if (!g.Steady(hash, _frame)) return false;
+        if (!g.Drawn && !_blits.Render(g, Extent(from, to), w, h, _drawOne, from, to)) return false;
+        _blits.Blit(g);
         return true;
     }
 
@@ -141,21 +118,20 @@ internal sealed class GuiDrawer : IDisposable
     ulong Hash(int from, int to, out bool turned)
     {
         turned = false;
-        ulong h = 14695981039346656037UL ^ (ulong)(to - from);
-        void Add(int v) => h = (h ^ (uint)v) * 1099511628211UL + 0x9E3779B97F4A7C15UL;
-        void AddF(float v) => Add(BitConverter.SingleToInt32Bits(v));
+        var h = new LookHash();
+        h.Add(to - from);
         for (int i = from; i < to; i++)
         {
             var c = _commands[i];
             if (!c.Transform.IsIdentity) turned = true;
-            Add((int)c.Kind);
-            AddF(c.Rect.X); AddF(c.Rect.Y); AddF(c.Rect.Width); AddF(c.Rect.Height);
-            AddF(c.Tint.R); AddF(c.Tint.G); AddF(c.Tint.B); AddF(c.Tint.A);
-            AddF(c.FontSize);
-            if (c.Text is { } t) { Add(t.GetHashCode()); Add(t.Length); }
-            if (c.Texture is { } tex) { Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(tex)); Add(tex.Version); }
+            h.Add((int)c.Kind);
+            h.Add(c.Rect.X); h.Add(c.Rect.Y); h.Add(c.Rect.Width); h.Add(c.Rect.Height);
+            h.Add(c.Tint);
+            h.Add(c.FontSize);
+            if (c.Text is { } t) { h.Add(t.GetHashCode()); h.Add(t.Length); }
+            if (c.Texture is { } tex) { h.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(tex)); h.Add(tex.Version); }
         }
-        return h;
+        return h.Value;
     }
 
     /// <summary>The screen area the commands draw on: their rectangles, and each text's line as wide as it runs.</summary>
@@ -191,7 +167,7 @@ internal sealed class GuiDrawer : IDisposable
             if (_frame - g.Seen > KeepFrames) _gone.Add(o);
         foreach (var o in _gone)
         {
-            _groups[o].Picture.Free();
+            _groups[o].Free();
             _groups.Remove(o);
         }
     }
@@ -245,7 +221,7 @@ internal sealed class GuiDrawer : IDisposable
 
     public void Dispose()
     {
-        foreach (var g in _groups.Values) g.Picture.Free();
+        foreach (var g in _groups.Values) g.Free();
         _groups.Clear();
     }
 }

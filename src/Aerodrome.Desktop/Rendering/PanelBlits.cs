@@ -4,15 +4,60 @@ using Raylib_cs;
 
 namespace Aerodrome.Desktop.Rendering;
 
-/// <summary>A piece of 2D drawing kept as a picture: where it goes on screen and the texture it is put there from.</summary>
+/// <summary>
+/// A piece of 2D drawing kept as a picture: how it looked when last seen and for how long, where it goes
+/// on screen and the texture it is put there from.
+/// </summary>
 internal sealed class PanelPicture
 {
+    /// <summary>Frames a look must last before it is drawn into a picture (half a second).</summary>
+    const int StableFrames = 30;
+
+    ulong _hash;
+    int _stable, _needed = StableFrames;
+
+    /// <summary>The frame it was last seen in.</summary>
+    public long Seen { get; private set; }
+
+    /// <summary>The picture holds its present look.</summary>
+    public bool Drawn;
+
     public RenderTexture2D Texture;
     // What the render texture holds, copied into a texture of its own to be put on screen from: a
     // software GL drawing from a render texture was measured waiting for every draw sent before it
     // to be rastered (half a millisecond of a paused flight's frame).
     public Texture2D Copy;
     public int X, Y;
+
+    /// <summary>Taken on afresh, looking like <paramref name="hash"/>.</summary>
+    public void Start(ulong hash)
+    {
+        _hash = hash;
+        _stable = 0;
+        _needed = StableFrames;
+        Drawn = false;
+        Seen = 0;
+    }
+
+    /// <summary>Notes its look in frame <paramref name="frame"/>; true once that look has lasted long enough to draw it from its picture.</summary>
+    public bool Steady(ulong hash, long frame)
+    {
+        if (Seen != frame)
+        {
+            if (_hash == hash) _stable++;
+            else
+            {
+                // A look that changes again after it was drawn waits twice as long the next time, so
+                // one that changes every second or so is not drawn into its picture every second.
+                if (Drawn) _needed = Math.Min(_needed * 2, StableFrames * 32);
+                _hash = hash;
+                _stable = 0;
+                Drawn = false;
+            }
+            Seen = frame;
+        }
+        return _stable >= _needed;
+    }
 
     public void Free()
     {
@@ -40,7 +85,7 @@ internal sealed class PanelBlits : IDisposable
     /// <summary>
     /// Draws <paramref name="draw"/>(<paramref name="from"/> … <paramref name="to"/> − 1) into
     /// <paramref name="picture"/>, covering <paramref name="area"/> of the screen (clipped to
-    /// <paramref name="w"/> × <paramref name="h"/>); false when nothing of it is on screen.
+    /// <paramref name="w"/> × <paramref name="h"/>), and marks it drawn; false when nothing of it is on screen.
     /// </summary>
     public bool Render(PanelPicture picture, Rect area, int w, int h, Action<int> draw, int from, int to)
     {
@@ -49,13 +94,9 @@ internal sealed class PanelBlits : IDisposable
         int x1 = Math.Min(w, (int)MathF.Ceiling(area.XMax) + Margin), y1 = Math.Min(h, (int)MathF.Ceiling(area.YMax) + Margin);
         if (x1 <= x0 || y1 <= y0) return false;
         End();
-        int tw = x1 - x0, th = y1 - y0;
-        if (picture.Texture.Texture.Width != tw || picture.Texture.Texture.Height != th)
-        {
-            if (picture.Texture.Id != 0) Raylib.UnloadRenderTexture(picture.Texture);
-            picture.Texture = Raylib.LoadRenderTexture(tw, th);
-            Raylib.SetTextureFilter(picture.Texture.Texture, TextureFilter.Point);
-        }
+        if (picture.Texture.Id != 0) Raylib.UnloadRenderTexture(picture.Texture);
+        picture.Texture = Raylib.LoadRenderTexture(x1 - x0, y1 - y0);
+        Raylib.SetTextureFilter(picture.Texture.Texture, TextureFilter.Point);
         picture.X = x0;
         picture.Y = y0;
         // Drawn with the colours premultiplied and the alpha kept as coverage, so that the picture laid
@@ -74,12 +115,13 @@ internal sealed class PanelBlits : IDisposable
         if (picture.Copy.Id != 0) Raylib.UnloadTexture(picture.Copy);
         picture.Copy = CopyOf(picture.Texture.Texture);
         // The render texture (with its depth buffer) is not kept once the copy is made: a screen's
-        // dozens of panels would hold it twice over. Drawn again, a panel makes a new one.
+        // dozens of panels would hold it twice over. Drawn again, a picture makes a new one.
         if (picture.Copy.Id != 0)
         {
             Raylib.UnloadRenderTexture(picture.Texture);
             picture.Texture = default;
         }
+        picture.Drawn = true;
         return true;
     }
 
@@ -143,4 +185,14 @@ internal sealed class PanelBlits : IDisposable
         if (Raylib.IsShaderValid(_blit)) Raylib.UnloadShader(_blit);
         _blit = default;
     }
+}
+
+/// <summary>A hash of everything that goes into how a piece of 2D drawing looks, value by value.</summary>
+internal struct LookHash
+{
+    ulong _h;
+    public readonly ulong Value => _h;
+    public void Add(int v) => _h = (_h ^ (uint)v) * 1099511628211UL + 0x9E3779B97F4A7C15UL;
+    public void Add(float v) => Add(BitConverter.SingleToInt32Bits(v));
+    public void Add(Aerodrome.Engine.Color c) { Add(c.R); Add(c.G); Add(c.B); Add(c.A); }
 }

@@ -12,7 +12,7 @@ namespace Aerodrome.Desktop.Rendering;
 /// </summary>
 internal sealed class UiPanels : IDisposable
 {
-    const int StableFrames = 30, KeepFrames = 120, MaxPanels = 96;
+    const int KeepFrames = 120, MaxPanels = 96;
 
     // What drawing a run directly must cost before its texture pays, counted in text lines (an outlined
     // line draws twice; other widgets count a fifth of a line): an outlined caption, or a button and
@@ -26,17 +26,8 @@ internal sealed class UiPanels : IDisposable
     // or two on it is cheaper drawn than blitted.
     const float PixelsPerLine = 15_000f;
 
-    sealed class Panel
-    {
-        public ulong Hash;
-        public int Stable, Needed = StableFrames;
-        public bool Drawn;
-        public readonly PanelPicture Picture = new();
-        public long Seen;
-    }
-
-    readonly Dictionary<SceneObject, Panel> _panels = new(MaxPanels * 2);
-    readonly Stack<Panel> _spare = MakeSpares();
+    readonly Dictionary<SceneObject, PanelPicture> _panels = new(MaxPanels * 2);
+    readonly Stack<PanelPicture> _spare = MakeSpares();
     readonly List<SceneObject> _gone = new();
     int[] _end = new int[128], _open = new int[128];
     ulong[] _own = new ulong[128];
@@ -84,15 +75,12 @@ internal sealed class UiPanels : IDisposable
     {
         if (!Enabled) return i;
         int end = _end[i];
-        if (!WorthIt(elements, i, end, w, h) || Track(elements[i].Object, Hash(i, end)) is not { } panel) return i;
-        if (panel.Stable < panel.Needed) return i;
-        if (!panel.Drawn)
-        {
-            if (!_blits.Render(panel.Picture, Extent(i, end, extent), w, h, draw, i, end)) return i;
-            panel.Drawn = true;
-        }
+        if (!WorthIt(elements, i, end, w, h)) return i;
+        ulong look = Hash(i, end);
+        if (Track(elements[i].Object, look) is not { } panel || !panel.Steady(look, _frame)) return i;
+        if (!panel.Drawn && !_blits.Render(panel, Extent(i, end, extent), w, h, draw, i, end)) return i;
         // Panels one after another are put on screen under one blending and program.
-        _blits.Blit(panel.Picture);
+        _blits.Blit(panel);
         return end;
     }
 
@@ -100,38 +88,21 @@ internal sealed class UiPanels : IDisposable
     public void EndBlits() => _blits.End();
 
     // Made up front: a panel that turns up in a running scene takes one of these rather than allocating.
-    static Stack<Panel> MakeSpares()
+    static Stack<PanelPicture> MakeSpares()
     {
-        var s = new Stack<Panel>(MaxPanels);
-        for (int i = 0; i < MaxPanels; i++) s.Push(new Panel());
+        var s = new Stack<PanelPicture>(MaxPanels);
+        for (int i = 0; i < MaxPanels; i++) s.Push(new PanelPicture());
         return s;
     }
 
-    Panel? Track(SceneObject o, ulong hash)
+    PanelPicture? Track(SceneObject o, ulong look)
     {
         if (!_panels.TryGetValue(o, out var p))
         {
             if (_spare.Count == 0) return null;
             p = _spare.Pop();
-            p.Hash = hash;
-            p.Stable = 0;
-            p.Needed = StableFrames;
-            p.Drawn = false;
+            p.Start(look);
             _panels[o] = p;
-        }
-        if (p.Seen != _frame)
-        {
-            if (p.Hash == hash) p.Stable++;
-            else
-            {
-                // A run that changes again after it was drawn waits twice as long the next time, so
-                // one that changes every second or so is not drawn into its texture every second.
-                if (p.Drawn) p.Needed = Math.Min(p.Needed * 2, StableFrames * 32);
-                p.Hash = hash;
-                p.Stable = 0;
-                p.Drawn = false;
-            }
-            p.Seen = _frame;
         }
         return p;
     }
@@ -184,7 +155,7 @@ internal sealed class UiPanels : IDisposable
     /// <summary>Everything that goes into how one widget is drawn.</summary>
     static ulong Look(in UiElement e, UiSystem ui)
     {
-        var h = new Mix();
+        var h = new LookHash();
         h.Add(e.ScreenRect.X); h.Add(e.ScreenRect.Y); h.Add(e.ScreenRect.Width); h.Add(e.ScreenRect.Height); h.Add(e.Scale);
         if (e.Image is { } img)
         {
@@ -206,15 +177,6 @@ internal sealed class UiPanels : IDisposable
         return h.Value;
     }
 
-    struct Mix
-    {
-        ulong _h;
-        public readonly ulong Value => _h;
-        public void Add(int v) => _h = (_h ^ (uint)v) * 1099511628211UL + 0x9E3779B97F4A7C15UL;
-        public void Add(float v) => Add(BitConverter.SingleToInt32Bits(v));
-        public void Add(Aerodrome.Engine.Color c) { Add(c.R); Add(c.G); Add(c.B); Add(c.A); }
-    }
-
     void Sweep()
     {
         _gone.Clear();
@@ -223,7 +185,7 @@ internal sealed class UiPanels : IDisposable
         foreach (var o in _gone)
         {
             var p = _panels[o];
-            p.Picture.Free();
+            p.Free();
             _panels.Remove(o);
             _spare.Push(p);
         }
@@ -231,7 +193,7 @@ internal sealed class UiPanels : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _panels.Values) p.Picture.Free();
+        foreach (var p in _panels.Values) p.Free();
         _panels.Clear();
     }
 }
