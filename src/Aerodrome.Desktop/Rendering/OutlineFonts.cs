@@ -46,10 +46,7 @@ internal sealed unsafe class OutlineFonts : IDisposable
     /// </summary>
     public Font? Get(Font fill, int px, byte alpha)
     {
-        if (!Enabled || alpha == 0 || fill.BaseSize != px || fill.Glyphs == null) return null;
-        if (fill.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;
-        // Fonts share a texture: each is told by its glyphs, which it alone holds.
-        long key = ((long)(nint)fill.Glyphs << 8) | alpha;
+        if (Key(fill, px, alpha) is not { } key) return null;
         if (_made.TryGetValue(key, out var made)) return made;
         if (_making.TryGetValue(key, out var making))
         {
@@ -73,6 +70,23 @@ internal sealed unsafe class OutlineFonts : IDisposable
         float width = Width(px), a = alpha / 255f;
         _making[key] = Task.Run(() => Work(glyphs, width, a));
         return null;
+    }
+
+    /// <summary>
+    /// Whether <see cref="Get"/> would give the outline glyphs now (they are made, or worked out and
+    /// waiting to be sent), without asking for them: a picture of an outlined text drawn as eight copies
+    /// is drawn again once its glyphs are there.
+    /// </summary>
+    public bool Ready(Font fill, int px, byte alpha) =>
+        Key(fill, px, alpha) is { } key && (_made.ContainsKey(key) || (_making.TryGetValue(key, out var making) && making.IsCompletedSuccessfully));
+
+    // Which outline glyphs a fill and alpha take, or null where there are none to take.
+    static long? Key(Font fill, int px, byte alpha)
+    {
+        if (!Enabled || alpha == 0 || fill.BaseSize != px || fill.Glyphs == null) return null;
+        if (fill.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;
+        // Fonts share a texture: each is told by its glyphs, which it alone holds.
+        return ((long)(nint)fill.Glyphs << 8) | alpha;
     }
 
     /// <summary>The glyphs' sizes and coverage, copied for the worker: the font may go while it works.</summary>

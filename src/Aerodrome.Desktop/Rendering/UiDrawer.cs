@@ -21,6 +21,7 @@ internal sealed class UiDrawer : IDisposable
     readonly Action<int> _drawOne;
     readonly Func<int, Rect> _extentOf;
     readonly Func<int, float> _linesOf;
+    readonly Func<int, bool> _outlineReady;
     IReadOnlyList<UiElement> _elements = Array.Empty<UiElement>();
     UiSystem? _ui;
 
@@ -35,6 +36,7 @@ internal sealed class UiDrawer : IDisposable
         _drawOne = i => DrawElement(_ui!, _elements[i]);
         _extentOf = i => Extent(_elements[i]);
         _linesOf = i => Lines(_elements[i]);
+        _outlineReady = i => OutlineReady(_elements[i]);
     }
 
     /// <summary>Widgets that stay the same are put on screen from textures (off for a frame drawn out of sight).</summary>
@@ -52,7 +54,7 @@ internal sealed class UiDrawer : IDisposable
         _ui = ui;
         _elements = elements;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        _panels.Begin(elements, ui, _linesOf);
+        _panels.Begin(elements, ui, _linesOf, _outlineReady);
         for (int i = 0; i < elements.Count;)
         {
             int next = _panels.TryDraw(elements, i, w, h, _drawOne, _extentOf);
@@ -75,6 +77,14 @@ internal sealed class UiDrawer : IDisposable
         if (e.Slider is { } s) DrawSlider(s, e);
         if (e.Text is { } t) DrawText(t, e);
         if (ui.ShowFocus && ui.Focused is { } f && (f == e.Button || f == e.Slider)) DrawFocus(e);
+    }
+
+    /// <summary>Whether a widget's outlined text would be drawn with its outline glyphs (else as eight copies, until they are made).</summary>
+    bool OutlineReady(in UiElement e)
+    {
+        if (e.Text is not { Outline: { } o } t || string.IsNullOrEmpty(t.Text) || t.Color.A <= 0f) return false;
+        float px = MathF.Max(1f, MathF.Round(t.FontSize * e.Scale));
+        return _outlines.Ready(_fonts.Get(px, t.Bold), (int)px, o.ToRaylib(t.Color.A).A);
     }
 
     /// <summary>Lines of text a widget draws, an outlined line counted twice (its outline and its text).</summary>

@@ -41,7 +41,9 @@ internal sealed class UiPanels : IDisposable
     public bool Enabled { get; set; } = true;
 
     /// <summary>Gets the frame's widgets ready: their own looks and where each one's run of widgets ends.</summary>
-    public void Begin(IReadOnlyList<UiElement> elements, UiSystem ui, Func<int, float> lines)
+    /// <param name="lines">What drawing widget i costs, in lines of text.</param>
+    /// <param name="outlineReady">Whether widget i's outlined text is drawn with its outline glyphs yet: part of its look.</param>
+    public void Begin(IReadOnlyList<UiElement> elements, UiSystem ui, Func<int, float> lines, Func<int, bool> outlineReady)
     {
         _frame++;
         int n = elements.Count;
@@ -57,7 +59,7 @@ internal sealed class UiPanels : IDisposable
         int depth = 0;
         for (int i = 0; i < n; i++)
         {
-            _own[i] = Look(elements[i], ui);
+            _own[i] = Look(elements[i], ui, outlineReady(i));
             _cost[i] = 0.2f + lines(i);
             int parent = elements[i].ParentIndex;
             while (depth > 0 && _open[depth - 1] != parent) _end[_open[--depth]] = i;
@@ -153,7 +155,7 @@ internal sealed class UiPanels : IDisposable
     }
 
     /// <summary>Everything that goes into how one widget is drawn.</summary>
-    static ulong Look(in UiElement e, UiSystem ui)
+    static ulong Look(in UiElement e, UiSystem ui, bool outlineReady)
     {
         var h = new LookHash();
         h.Add(e.ScreenRect.X); h.Add(e.ScreenRect.Y); h.Add(e.ScreenRect.Width); h.Add(e.ScreenRect.Height); h.Add(e.Scale);
@@ -171,7 +173,7 @@ internal sealed class UiPanels : IDisposable
         if (e.Text is { } x)
         {
             h.Add(x.Text.GetHashCode()); h.Add(x.Text.Length); h.Add(x.FontSize); h.Add(x.Color);
-            h.Add((int)x.Align); h.Add(x.Bold ? 1 : 0); h.Add(x.Wrap ? 1 : 0); h.Add(x.Outline ?? Aerodrome.Engine.Color.Clear); h.Add(x.Outline is null ? 0 : 1);
+            h.Add((int)x.Align); h.Add(x.Bold ? 1 : 0); h.Add(x.Wrap ? 1 : 0); h.Add(x.Outline ?? Aerodrome.Engine.Color.Clear); h.Add(x.Outline is null ? 0 : outlineReady ? 2 : 1);
         }
         h.Add(ui.ShowFocus && ui.Focused is { } f && (f == e.Button || f == e.Slider) ? 1 : 0);
         return h.Value;
