@@ -6,7 +6,8 @@ namespace Aerodrome.Desktop.Tests;
 /// the view is hazy. The open sea is drawn without the shore's work: a cell near the land taken for open
 /// would lose its foam, or cover the land lying level with the water. The ground drawn with the fog only
 /// above the rows where all of it is nearer than the fog's start, and with the spot only over the box it
-/// can fall in: a band reaching too high would show ground in the fog clear, a box too small would cut the spot.
+/// can fall in (the sea's spot too): a band reaching too high would show ground in the fog clear, a box too
+/// small would cut the spot.
 /// The painted shadows drawn only in the squares of the ground in view and short of the fog's end: a
 /// square whose box is too small, or a shadow left out of its square, would take a building's shadow away.
 /// The rain moved by the vertex stage from a buffer made once falls where it fell when sent streak by streak.
@@ -34,10 +35,12 @@ public class FogCutTests
 
     [WindowTheory]
     // Taxiing, the spot under the aircraft on the apron (its box too big to draw apart); climbing out
-    // over the airfield, the spot on the runway drawn again over its box; in flight over the city.
+    // over the airfield, the spot on the runway drawn again over its box; in flight over the city; gliding
+    // down onto the sea nine metres up, the spot on the water drawn again over its box.
     [InlineData("Parking", 1, 900, "")]
     [InlineData("Ring", 5, 950, ", \"ClearedM5\": 1")]
     [InlineData("City", 3, 900, ", \"ClearedM3\": 1")]
+    [InlineData("Sea", 4, 2700, ", \"ClearedM4\": 1")]
     public void Drawing_the_grounds_fog_and_spot_over_parts_of_the_view_changes_no_pixel(string scene, int mode, int frames, string cleared)
     {
         Png Run(bool parts) => ShotRun.Run(scene, frames, ShotRun.IntoFlight(mode, "wait 30\n"), "TermsShown\": 1, \"userConsent\": 1" + cleared,

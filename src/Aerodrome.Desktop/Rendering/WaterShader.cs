@@ -111,8 +111,10 @@ internal sealed class WaterShader : SceneShader
             #endif
             // The sea lies level: of the spot under the aircraft only the distance across it changes from
             // pixel to pixel, and of the fog only the distance from the eye, so the rest is the frame's.
+            #if SPOT
             vec2 sd = (p.xz - waterSpot.xy) * waterSpot.z;
             rgb *= 1.0 - waterSpot.w * (1.0 - smoothstep(0.3, 1.0, sqrt(dot(sd, sd))));
+            #endif
             finalColor = vec4(mix(rgb, fogColorRange.rgb, clamp(dist * waterInfo.x + waterInfo.y, 0.0, 1.0)), 1.0);
         }
         """;
@@ -125,7 +127,12 @@ internal sealed class WaterShader : SceneShader
     /// every corner (<see cref="Aerodrome.Engine.Material.OpenWater"/>) has neither, and drawn without them
     /// comes out the same, for less, and lets the GL drop pixels behind the land before shading them.
     /// </param>
-    public WaterShader(bool detail, bool shore = true) : base($"#define SHORE {(shore ? 1 : 0)}\n" + Fragment, 0, detail)
+    /// <param name="spot">
+    /// The aircraft's spot. It darkens a small disc of the sea, and costs every pixel of it: the sea is
+    /// drawn without it, then drawn again with it over the disc's box of the view alone.
+    /// </param>
+    public WaterShader(bool detail, bool shore = true, bool spot = true)
+        : base($"#define SHORE {(shore ? 1 : 0)}\n#define SPOT {(spot ? 1 : 0)}\n" + Fragment, 0, detail)
     {
         _waterInfo = Location("waterInfo");
         _waterSpot = Location("waterSpot");
@@ -175,4 +182,11 @@ internal sealed class WaterShader : SceneShader
     }
 
     protected override void SetSurface(Material m) { }
+
+    /// <summary>The disc of the sea the aircraft's spot darkens this frame (x, z, radius); none when it shows nowhere.</summary>
+    public static (float X, float Z, float Radius)? SpotDisc(in FrameLight f)
+    {
+        var s = Spot(f);
+        return s.W > 0f && s.Z > 0f ? (s.X, s.Y, 1f / s.Z) : null;
+    }
 }

@@ -26,7 +26,10 @@ internal sealed class WorldView : IDisposable
     readonly LitShader?[] _variants = new LitShader?[(int)LitVariant.Everything];
     readonly long[] _variantFrame = new long[(int)LitVariant.Everything];
     long _frame;
-    readonly WaterShader _water = new(true), _waterOpen = new(true, shore: false), _waterPlain = new(false);
+    // The sea's programs: by the shore and the open sea without the aircraft's spot, the sea with it
+    // (drawn again over the spot's box), and the plain sea of the lower levels of detail, spot and all.
+    readonly WaterShader _water = new(true, spot: false), _waterOpen = new(true, shore: false, spot: false), _waterPlain = new(false);
+    readonly WaterShader _waterSpot = new(true);
     readonly WaterShader[] _waterPrograms;
     readonly MeshPass _pass = new();
     readonly ShadowMap _shadow = new();
@@ -49,8 +52,9 @@ internal sealed class WorldView : IDisposable
     public WorldView(GpuCache gpu, Action<string> log)
     {
         _gpu = gpu;
-        _waterPrograms = [_water, _waterOpen, _waterPlain];
-        if (!_lit.Valid || !_litShadowed.Valid || !_litSoft.Valid || !_water.Valid || !_waterOpen.Valid || !_waterPlain.Valid)
+        _waterPrograms = [_water, _waterOpen, _waterPlain, _waterSpot];
+        System.Diagnostics.Debug.Assert(_waterPrograms.Length == WaterPrograms);
+        if (!_lit.Valid || !_litShadowed.Valid || !_litSoft.Valid || _waterPrograms.Any(p => !p.Valid))
             log("A shader of the 3D view did not compile; meshes are drawn flat.");
         _sky = new SkyDome(gpu);
         _painted = new PaintedShadows(gpu);
@@ -220,10 +224,23 @@ internal sealed class WorldView : IDisposable
         if (waters > 0)
         {
             // The water is opaque too, its colour worked out whole: the open sea first, without the
-            // shore's work, then the rest.
+            // shore's work, then the rest; then the aircraft's spot on it over its box of the view
+            // (where the GL cannot draw on equal depths only, the whole sea with the spot).
             Unblended(true);
-            if (openWater) DrawWaters(_waterOpen, viewProjection, waters, openOnly: true);
-            DrawWaters(water, viewProjection, waters, openOnly: false);
+            var disc = settings.DetailedWater ? WaterShader.SpotDisc(f) : null;
+            bool spotApart = disc is not null && DepthEqualWorks && Patches;
+            if (disc is not null && !spotApart)
+            {
+                _waterSpot.SetFrame(f);
+                DrawWaters(_waterSpot, viewProjection, waters, WaterPart.All);
+            }
+            else
+            {
+                if (openWater) DrawWaters(_waterOpen, viewProjection, waters, WaterPart.Open);
+                DrawWaters(water, viewProjection, waters, openWater ? WaterPart.Shore : WaterPart.All);
+                if (spotApart) DrawWaterSpot(disc!.Value, f, viewProjection, waters, w, h);
+            }
+            for (int i = 0; i < waters; i++) _waters[i].Renderer = null;
             Unblended(false);
             drawn += waters;
         }
@@ -570,6 +587,7 @@ internal sealed class WorldView : IDisposable
     // with and without vertex colours (the GL's vertex code differs by that), and the water's (Water: the
     // program's place in _waterPrograms; -1 for the lit program of Variant).
     static readonly (LitVariant Variant, int Water, bool Coloured)[] Ahead = MakeAhead();
+    const int WaterPrograms = 4;
     int _aheadNext;
     long _drawnFrames;
     Aerodrome.Engine.Mesh[]? _specks;
@@ -584,7 +602,7 @@ internal sealed class WorldView : IDisposable
             foreach (var kind in kinds)
                 foreach (var v in Placed(kind))
                     list.Add((v, -1, coloured));
-            for (int w = 0; w < 3; w++) list.Add((LitVariant.Unlit, w, coloured));
+            for (int w = 0; w < WaterPrograms; w++) list.Add((LitVariant.Unlit, w, coloured));
         }
         return list.ToArray();
     }
@@ -654,18 +672,50 @@ internal sealed class WorldView : IDisposable
         _pass.End();
     }
 
-    // The water items not yet drawn (all of them, or only the open sea's) with one program.
-    void DrawWaters(WaterShader program, Matrix4x4 viewProjection, int count, bool openOnly)
+    enum WaterPart { All, Open, Shore }
+
+    // The water items of one part of the sea (all of it, the open sea or the rest) with one program.
+    void DrawWaters(WaterShader program, Matrix4x4 viewProjection, int count, WaterPart part)
     {
         _pass.Begin(program, viewProjection, 0);
         for (int i = 0; i < count; i++)
         {
             ref var item = ref _waters[i];
-            if (item.Renderer is null || (openOnly && !item.Material!.OpenWater)) continue;
+            if (part != WaterPart.All && item.Material!.OpenWater != (part == WaterPart.Open)) continue;
             Draw(item);
-            item.Renderer = null;
         }
         _pass.End();
+    }
+
+    /// <summary>
+    /// The water under the aircraft's spot drawn again with it, on the pixels the sea left (equal depth),
+    /// over the box of the view the spot's disc covers (all of it when a corner of the box lies behind the eye).
+    /// </summary>
+    void DrawWaterSpot((float X, float Z, float Radius) disc, in FrameLight f, Matrix4x4 viewProjection, int count, int w, int h)
+    {
+        var lo = new Vector3(disc.X - disc.Radius, Aerodrome.Content.World.SeaMesh.Level, disc.Z - disc.Radius);
+        var hi = new Vector3(disc.X + disc.Radius, lo.Y, disc.Z + disc.Radius);
+        int x = 0, y = 0, bw = w, bh = h;
+        bool behind = ViewMath.WorldToScreen(lo, viewProjection, w, h) is null || ViewMath.WorldToScreen(hi, viewProjection, w, h) is null
+            || ViewMath.WorldToScreen(new Vector3(lo.X, lo.Y, hi.Z), viewProjection, w, h) is null
+            || ViewMath.WorldToScreen(new Vector3(hi.X, lo.Y, lo.Z), viewProjection, w, h) is null;
+        if (!behind && !ScreenBox(lo, hi, viewProjection, w, h, out x, out y, out bw, out bh)) return;
+        _waterSpot.SetFrame(f);
+        GlNative.DepthEqual(true);
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, bw, bh);
+        _pass.Begin(_waterSpot, viewProjection, 0);
+        for (int i = 0; i < count; i++)
+        {
+            ref var item = ref _waters[i];
+            float dx = item.Centre.X - disc.X, dz = item.Centre.Z - disc.Z, reach = item.Radius + disc.Radius;
+            if (dx * dx + dz * dz <= reach * reach) Draw(item);
+        }
+        _pass.End();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableDepthMask();
+        GlNative.DepthEqual(false);
     }
 
     static void Add(ref DrawItem[] list, ref int count, in DrawItem item)
