@@ -7,7 +7,8 @@ namespace Aerodrome.Desktop.Tests;
 /// would lose its foam, or cover the land lying level with the water. The ground drawn with the fog only
 /// above the rows where all of it is nearer than the fog's start, and with the spot only over the box it
 /// can fall in (the sea's spot too): a band reaching too high would show ground in the fog clear, a box too
-/// small would cut the spot.
+/// small would cut the spot. The sky left out of the rows below where the sea's level lies past the far
+/// plane: rows cut too high would leave the view's background where the horizon's haze belongs.
 /// The painted shadows drawn only in the squares of the ground in view and short of the fog's end: a
 /// square whose box is too small, or a shadow left out of its square, would take a building's shadow away.
 /// The rain moved by the vertex stage from a buffer made once falls where it fell when sent streak by streak.
@@ -56,6 +57,19 @@ public class FogCutTests
         Png Run(bool open) => ShotRun.Run("Sea", 900, ShotRun.IntoFlight(4, "wait 30\n"), "TermsShown\": 1, \"userConsent\": 1, \"ClearedM4\": 1",
             new Dictionary<string, string?> { ["AERODROME_OPEN_WATER"] = open ? null : "0" }).Shot;
         var (differing, worst) = ShotRun.Compare(Run(open: false), Run(open: true), tolerance: 1);
+        Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
+    }
+
+    [WindowTheory]
+    // Over the sea toward the calm water, far plane and horizon in view; the burning aircraft's flight
+    // with the coast and the sea beside the airfield.
+    [InlineData("Sea", 4, 900, ", \"ClearedM4\": 1")]
+    [InlineData("Crash", 2, 1400, ", \"ClearedM2\": 1")]
+    public void Drawing_the_sky_only_above_the_rows_the_sea_covers_changes_no_pixel(string scene, int mode, int frames, string cleared)
+    {
+        Png Run(bool cut) => ShotRun.Run(scene, frames, ShotRun.IntoFlight(mode, "wait 30\n"), "TermsShown\": 1, \"userConsent\": 1" + cleared,
+            new Dictionary<string, string?> { ["AERODROME_SKY_CUT"] = cut ? null : "0" }).Shot;
+        var (differing, worst) = ShotRun.Compare(Run(cut: false), Run(cut: true), tolerance: 1);
         Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
     }
 

@@ -10,11 +10,11 @@ static class ShotRun
 
     /// <summary>
     /// From the first screen into level 1 of mode <paramref name="mode"/> under the autopilot (the Sea, mode
-    /// 4, has no choice of aircraft), then <paramref name="then"/>.
+    /// 4, has no choice of aircraft; the Crash, mode 2, opens with the fire before its briefing), then <paramref name="then"/>.
     /// </summary>
     public static string IntoFlight(int mode, string then) =>
         $"wait 3.4\nclick PlayButton\nwait 2.1\nclick Mode{mode}\nwait 0.3\n" + (mode == 4 ? "" : "click SelectButton\nwait 0.3\n") +
-        "click Level1\nwait 0.5\nclick DialogOk\nautopilot on\n" + then;
+        $"click Level1\nwait {(mode == 2 ? "8.5" : "0.5")}\nclick DialogOk\nautopilot on\n" + then;
 
     /// <summary>From the first screen into a Ring flight under the autopilot, then <paramref name="then"/>.</summary>
     public static string IntoRingFlight(string then) => IntoFlight(5, then);

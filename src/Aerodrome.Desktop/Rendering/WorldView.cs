@@ -210,7 +210,22 @@ internal sealed class WorldView : IDisposable
         var right = Vector3.Transform(Vector3.UnitX, rot);
         var up = Vector3.Transform(Vector3.UnitY, rot);
         bool skyFirst = waters > 0;
-        if (skyFirst) _sky.Draw(env, eye, far, viewProjection, sunDir, f.SunColor, right, up);
+        if (skyFirst)
+        {
+            // The water will cover every row below those where the sea's level can lie past the far
+            // plane: the sky is drawn only above them (AERODROME_SKY_CUT=0 draws it whole, to compare).
+            int from = SkyCut ? SkyFromRow(eye, cam.NearClipPlane, far, h) : 0;
+            if (from < h)
+            {
+                if (from > 0)
+                {
+                    Rlgl.EnableScissorTest();
+                    Rlgl.Scissor(0, from, w, h - from);
+                }
+                _sky.Draw(env, eye, far, viewProjection, sunDir, f.SunColor, right, up);
+                if (from > 0) Rlgl.DisableScissorTest();
+            }
+        }
 
         // A software GL rasterises nothing until the frame is flushed. Sent now, its threads shade the
         // opaque meshes (and the sky) while this thread goes on with the water, shadows, effects and UI
@@ -401,6 +416,41 @@ internal sealed class WorldView : IDisposable
             }
         }
     }
+
+    static readonly bool SkyCut = Environment.GetEnvironmentVariable("AERODROME_SKY_CUT") != "0";
+
+    /// <summary>
+    /// The lowest row of the view (counted from its bottom) where the sky may show when the sea is in
+    /// view. Below it, every pixel looks down onto the sea's level nearer than the far plane; there the
+    /// ray meets the water or, where the ground rises above the sea, the ground before it. 0 when the eye
+    /// is not well above the sea or the view is not the right way up.
+    /// </summary>
+    int SkyFromRow(Vector3 eye, float near, float far, int h)
+    {
+        // An eye right on the water would have the sea's nearest pixels cut by the near plane.
+        float height = eye.Y - Aerodrome.Content.World.SeaMesh.Level;
+        if (!_raysValid || height <= 4f * near || h <= 0) return 0;
+        // How far below the eye the far plane lies at a point of the view (x, y from -1 to 1): on the
+        // far plane, points move in straight lines with x and y, so three tell it everywhere.
+        float Drop(float x, float y)
+        {
+            var p = Vector4.Transform(new Vector4(x, y, 1f, 1f), _rays);
+            return eye.Y - p.Y / p.W;
+        }
+        float centre = Drop(0f, 0f), across = Drop(1f, 0f) - centre, up = Drop(0f, 1f) - centre;
+        // Rows higher up must drop less; a view upside down or looking straight along the sea has no such rows.
+        if (up >= 0f) return 0;
+        // The ray through a pixel reaches the sea's level before the far plane where the far plane lies
+        // further below the eye than the sea; a little is kept in hand so that no pixel near the line
+        // is left to chance. The worst pixel of a row is at one of its ends.
+        float needed = height / Reach;
+        float y = (needed - centre + MathF.Abs(across)) / up;
+        int row = (int)MathF.Floor((y + 1f) * 0.5f * h) - 2;
+        return Math.Clamp(row, 0, h);
+    }
+
+    // Of the far plane's distance, what a ray may run to before it must have met the sea.
+    const float Reach = 0.97f;
 
     // The inverse of the frame's view and projection, for the rays through the view's corners.
     Matrix4x4 _rays;
