@@ -69,6 +69,8 @@ public sealed class GameHost : IDisposable
         FrameEnded += h =>
         {
             if (h.Frame == 1) Aerodrome.Content.World.MissionWarmUp.BeginMissions();
+            // A second into the menus: the start and the warm-up have the machine to themselves first.
+            if (h.Frame == 60 && !h.Options.Headless) CodeAhead.Start();
         };
     }
 
