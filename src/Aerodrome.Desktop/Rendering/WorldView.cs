@@ -253,7 +253,12 @@ internal sealed class WorldView : IDisposable
             {
                 if (openWater) DrawWaters(_waterOpen, viewProjection, waters, WaterPart.Open);
                 DrawWaters(water, viewProjection, waters, openWater ? WaterPart.Shore : WaterPart.All);
-                if (spotApart) DrawWaterSpot(disc!.Value, f, viewProjection, waters, w, h);
+                if (spotApart)
+                {
+                    AddWaterSpots(disc!.Value, viewProjection, waters, w, h);
+                    _waterSpot.SetFrame(f);
+                    DrawSpots(f, viewProjection);
+                }
             }
             for (int i = 0; i < waters; i++) _waters[i].Renderer = null;
             Unblended(false);
@@ -376,6 +381,8 @@ internal sealed class WorldView : IDisposable
     struct SpotPatch
     {
         public DrawItem Item;
+        /// <summary>The program it is drawn with (the water's); null for the lit program of its variant.</summary>
+        public SceneShader? Program;
         public int X, Y, W, H;
     }
 
@@ -395,10 +402,9 @@ internal sealed class WorldView : IDisposable
             float r = f.SpotReach;
             var lo = new Vector3(f.SpotPosition.X - r, MathF.Max(f.SpotLow, item.Bottom), f.SpotPosition.Z - r);
             var hi = new Vector3(f.SpotPosition.X + r, MathF.Min(f.SpotHigh, item.Top), f.SpotPosition.Z + r);
-            if (ScreenBox(lo, hi, viewProjection, w, h, out int x, out int y, out int bw, out int bh) && bw * bh < w * h / 8)
+            if (ScreenBox(lo, hi, viewProjection, w, h, out int x, out int y, out int bw, out int bh) == true && bw * bh < w * h / 8)
             {
-                if (_spotCount == _spots.Length) Array.Resize(ref _spots, _spotCount * 2);
-                _spots[_spotCount++] = new SpotPatch { Item = item, X = x, Y = y, W = bw, H = bh };
+                AddSpot(new SpotPatch { Item = item, X = x, Y = y, W = bw, H = bh });
                 item.Variant &= ~LitVariant.Spot;
             }
         }
@@ -469,7 +475,7 @@ internal sealed class WorldView : IDisposable
         {
             ref var p = ref _spots[i];
             Rlgl.Scissor(p.X, p.Y, p.W, p.H);
-            _pass.Begin(Variant(p.Item.Variant, f), viewProjection, 0);
+            _pass.Begin(p.Program ?? Variant(p.Item.Variant, f), viewProjection, 0);
             Draw(p.Item);
             _pass.End();
             p.Item.Renderer = null;
@@ -481,8 +487,8 @@ internal sealed class WorldView : IDisposable
     }
 
     // The box's corners on screen, as a scissor box in pixels (from the bottom left), a pixel to spare;
-    // false when a corner is behind the eye.
-    static bool ScreenBox(Vector3 lo, Vector3 hi, Matrix4x4 viewProjection, int w, int h, out int x, out int y, out int bw, out int bh)
+    // false when the box is empty or off the view, null when a corner is behind the eye.
+    static bool? ScreenBox(Vector3 lo, Vector3 hi, Matrix4x4 viewProjection, int w, int h, out int x, out int y, out int bw, out int bh)
     {
         x = y = bw = bh = 0;
         if (lo.Y > hi.Y) return false;
@@ -491,7 +497,7 @@ internal sealed class WorldView : IDisposable
         for (int c = 0; c < 8; c++)
         {
             var p = new Vector3((c & 1) != 0 ? hi.X : lo.X, (c & 2) != 0 ? hi.Y : lo.Y, (c & 4) != 0 ? hi.Z : lo.Z);
-            if (ViewMath.WorldToScreen(p, viewProjection, w, h) is not { } s) return false;
+            if (ViewMath.WorldToScreen(p, viewProjection, w, h) is not { } s) return null;
             min = Vector2.Min(min, s);
             max = Vector2.Max(max, s);
         }
@@ -738,34 +744,30 @@ internal sealed class WorldView : IDisposable
     }
 
     /// <summary>
-    /// The water under the aircraft's spot drawn again with it, on the pixels the sea left (equal depth),
-    /// over the box of the view the spot's disc covers (all of it when a corner of the box lies behind the eye).
+    /// The water under the aircraft's spot, to be drawn again with it over the box of the view the spot's
+    /// disc covers (all of the view when a corner of the box lies behind the eye; none when it is off the view).
     /// </summary>
-    void DrawWaterSpot((float X, float Z, float Radius) disc, in FrameLight f, Matrix4x4 viewProjection, int count, int w, int h)
+    void AddWaterSpots((float X, float Z, float Radius) disc, Matrix4x4 viewProjection, int count, int w, int h)
     {
         var lo = new Vector3(disc.X - disc.Radius, Aerodrome.Content.World.SeaMesh.Level, disc.Z - disc.Radius);
         var hi = new Vector3(disc.X + disc.Radius, lo.Y, disc.Z + disc.Radius);
-        int x = 0, y = 0, bw = w, bh = h;
-        bool behind = ViewMath.WorldToScreen(lo, viewProjection, w, h) is null || ViewMath.WorldToScreen(hi, viewProjection, w, h) is null
-            || ViewMath.WorldToScreen(new Vector3(lo.X, lo.Y, hi.Z), viewProjection, w, h) is null
-            || ViewMath.WorldToScreen(new Vector3(hi.X, lo.Y, lo.Z), viewProjection, w, h) is null;
-        if (!behind && !ScreenBox(lo, hi, viewProjection, w, h, out x, out y, out bw, out bh)) return;
-        _waterSpot.SetFrame(f);
-        GlNative.DepthEqual(true);
-        Rlgl.DisableDepthMask();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, bw, bh);
-        _pass.Begin(_waterSpot, viewProjection, 0);
+        switch (ScreenBox(lo, hi, viewProjection, w, h, out int x, out int y, out int bw, out int bh))
+        {
+            case false: return;
+            case null: (x, y, bw, bh) = (0, 0, w, h); break;
+        }
         for (int i = 0; i < count; i++)
         {
             ref var item = ref _waters[i];
             float dx = item.Centre.X - disc.X, dz = item.Centre.Z - disc.Z, reach = item.Radius + disc.Radius;
-            if (dx * dx + dz * dz <= reach * reach) Draw(item);
+            if (dx * dx + dz * dz <= reach * reach) AddSpot(new SpotPatch { Item = item, Program = _waterSpot, X = x, Y = y, W = bw, H = bh });
         }
-        _pass.End();
-        Rlgl.DisableScissorTest();
-        Rlgl.EnableDepthMask();
-        GlNative.DepthEqual(false);
+    }
+
+    void AddSpot(in SpotPatch patch)
+    {
+        if (_spotCount == _spots.Length) Array.Resize(ref _spots, _spotCount * 2);
+        _spots[_spotCount++] = patch;
     }
 
     static void Add(ref DrawItem[] list, ref int count, in DrawItem item)
