@@ -42,34 +42,28 @@ public class FogCutTests
     [InlineData("Ring", 5, 950, ", \"ClearedM5\": 1")]
     [InlineData("City", 3, 900, ", \"ClearedM3\": 1")]
     [InlineData("Sea", 4, 2700, ", \"ClearedM4\": 1")]
-    public void Drawing_the_grounds_fog_and_spot_over_parts_of_the_view_changes_no_pixel(string scene, int mode, int frames, string cleared)
-    {
-        Png Run(bool parts) => ShotRun.Run(scene, frames, ShotRun.IntoFlight(mode, "wait 30\n"), "TermsShown\": 1, \"userConsent\": 1" + cleared,
-            new Dictionary<string, string?> { ["AERODROME_PATCHES"] = parts ? null : "0" }).Shot;
-        var (differing, worst) = ShotRun.Compare(Run(parts: false), Run(parts: true), tolerance: 1);
-        Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
-    }
+    public void Drawing_the_grounds_fog_and_spot_over_parts_of_the_view_changes_no_pixel(string scene, int mode, int frames, string cleared) =>
+        SamePicture(scene, mode, frames, cleared, "AERODROME_PATCHES");
 
+    // Over the sea toward the calm water, the coast and the open sea in view.
     [WindowFact]
-    public void Drawing_the_open_sea_without_the_shores_work_changes_no_pixel()
-    {
-        // Over the sea toward the calm water, the coast and the open sea in view.
-        Png Run(bool open) => ShotRun.Run("Sea", 900, ShotRun.IntoFlight(4, "wait 30\n"), "TermsShown\": 1, \"userConsent\": 1, \"ClearedM4\": 1",
-            new Dictionary<string, string?> { ["AERODROME_OPEN_WATER"] = open ? null : "0" }).Shot;
-        var (differing, worst) = ShotRun.Compare(Run(open: false), Run(open: true), tolerance: 1);
-        Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
-    }
+    public void Drawing_the_open_sea_without_the_shores_work_changes_no_pixel() =>
+        SamePicture("Sea", 4, 900, ", \"ClearedM4\": 1", "AERODROME_OPEN_WATER");
 
     [WindowTheory]
     // Over the sea toward the calm water, far plane and horizon in view; the burning aircraft's flight
     // with the coast and the sea beside the airfield.
     [InlineData("Sea", 4, 900, ", \"ClearedM4\": 1")]
     [InlineData("Crash", 2, 1400, ", \"ClearedM2\": 1")]
-    public void Drawing_the_sky_only_above_the_rows_the_sea_covers_changes_no_pixel(string scene, int mode, int frames, string cleared)
+    public void Drawing_the_sky_only_above_the_rows_the_sea_covers_changes_no_pixel(string scene, int mode, int frames, string cleared) =>
+        SamePicture(scene, mode, frames, cleared, "AERODROME_SKY_CUT");
+
+    /// <summary>A flight into level 1 of a mode drawn with a saving switched off (<paramref name="off"/>=0) and on: the same picture.</summary>
+    static void SamePicture(string scene, int mode, int frames, string cleared, string off)
     {
-        Png Run(bool cut) => ShotRun.Run(scene, frames, ShotRun.IntoFlight(mode, "wait 30\n"), "TermsShown\": 1, \"userConsent\": 1" + cleared,
-            new Dictionary<string, string?> { ["AERODROME_SKY_CUT"] = cut ? null : "0" }).Shot;
-        var (differing, worst) = ShotRun.Compare(Run(cut: false), Run(cut: true), tolerance: 1);
+        Png Run(bool on) => ShotRun.Run(scene, frames, ShotRun.IntoFlight(mode, "wait 30\n"), "TermsShown\": 1, \"userConsent\": 1" + cleared,
+            new Dictionary<string, string?> { [off] = on ? null : "0" }).Shot;
+        var (differing, worst) = ShotRun.Compare(Run(on: false), Run(on: true), tolerance: 1);
         Assert.True(differing < 20, $"{differing} pixels differ, by up to {worst}");
     }
 
